@@ -1,0 +1,14 @@
+namespace Tumbrix.Engine;
+
+/// <summary>What the platform layer reports about the machine.</summary>
+public sealed class DeviceInfo
+{
+    /// <summary>System memory in megabytes.</summary>
+    public int SystemMemoryMegabytes { get; set; } = 4096;
+
+    /// <summary>True when some network interface is up with a route.</summary>
+    public Func<bool> IsNetworkReachable { get; set; } = () => false;
+
+    /// <summary>Two-letter system language code ("en", "es", …).</summary>
+    public string SystemLanguage { get; set; } = "en";
+}

@@ -1,0 +1,178 @@
+using System.Numerics;
+
+namespace Tumbrix.Engine.Physics;
+
+/// <summary>
+/// Floor support, falls and trigger contacts of the course. Floor is any live solid box that belongs to
+/// no body; a body rests only when every cell under it has floor at one height.
+/// </summary>
+public sealed class PhysicsWorld
+{
+    /// <summary>How far a floor top may sit above a body's bottom and still lift it (a rising course carries the block).</summary>
+    public const float CarryTolerance = 0.6f;
+
+    private const float HeightMatch = 0.02f;
+    private const float CellInset = 0.05f;
+
+    private readonly Host _host;
+    private readonly List<BoxCollider> _colliders = [];
+    private readonly List<GravityBody> _bodies = [];
+
+    internal PhysicsWorld(Host host) => _host = host;
+
+    internal void Add(BoxCollider c) => _colliders.Add(c);
+
+    internal void Add(GravityBody b) => _bodies.Add(b);
+
+    internal void RemoveDestroyed()
+    {
+        _colliders.RemoveAll(static c => c.GameObject.Destroyed);
+        _bodies.RemoveAll(static b => b.GameObject.Destroyed);
+    }
+
+    internal void Step(float dt)
+    {
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            var body = _bodies[i];
+            if (!body.GameObject.ActiveInHierarchy || body.GameObject.Destroyed) continue;
+            if (!body.Kinematic) Move(body, dt);
+            UpdateContacts(body);
+        }
+    }
+
+    private void Move(GravityBody body, float dt)
+    {
+        var bounds = body.WorldBounds;
+        float vy = body.Velocity.Y - body.Gravity * dt;
+        float nextBottom = bounds.Min.Y + vy * dt;
+        if (TryFindSupport(bounds, nextBottom - HeightMatch, bounds.Min.Y + CarryTolerance, out float top))
+        {
+            var p = body.Transform.Position;
+            body.Transform.Position = new Vector3(p.X, p.Y + (top - bounds.Min.Y), p.Z);
+            body.Velocity = Vector3.Zero;
+            body.Grounded = true;
+            return;
+        }
+        body.Grounded = false;
+        body.Velocity = new Vector3(0f, vy, 0f);
+        var pos = body.Transform.Position;
+        body.Transform.Position = new Vector3(pos.X, pos.Y + vy * dt, pos.Z);
+    }
+
+    /// <summary>
+    /// The highest floor height in [low, high] that covers every cell under the bounds. Candidates come from
+    /// the floor under the first cell, since a valid height must be there too.
+    /// </summary>
+    private bool TryFindSupport(Bounds bounds, float low, float high, out float top)
+    {
+        top = float.NegativeInfinity;
+        GetCellRange(bounds, out int x0, out int x1, out int z0, out int z1);
+        float fx = x0 + 0.5f, fz = z0 + 0.5f;
+        for (int i = 0; i < _colliders.Count; i++)
+        {
+            var c = _colliders[i];
+            if (!IsFloor(c)) continue;
+            var cb = c.WorldBounds;
+            float h = cb.Max.Y;
+            if (h < low || h > high || h <= top || !cb.CoversColumn(fx, fz)) continue;
+            if (AllCellsHaveFloorAt(h, x0, x1, z0, z1)) top = h;
+        }
+        return !float.IsNegativeInfinity(top);
+    }
+
+    private bool AllCellsHaveFloorAt(float height, int x0, int x1, int z0, int z1)
+    {
+        for (int x = x0; x <= x1; x++)
+            for (int z = z0; z <= z1; z++)
+                if (!HasFloorAt(height, x + 0.5f, z + 0.5f)) return false;
+        return true;
+    }
+
+    private bool HasFloorAt(float height, float x, float z)
+    {
+        for (int i = 0; i < _colliders.Count; i++)
+        {
+            var c = _colliders[i];
+            if (!IsFloor(c)) continue;
+            var cb = c.WorldBounds;
+            if (MathF.Abs(cb.Max.Y - height) <= HeightMatch && cb.CoversColumn(x, z)) return true;
+        }
+        return false;
+    }
+
+    private static void GetCellRange(Bounds b, out int x0, out int x1, out int z0, out int z1)
+    {
+        x0 = (int)MathF.Floor(b.Min.X + CellInset);
+        x1 = (int)MathF.Floor(b.Max.X - CellInset);
+        z0 = (int)MathF.Floor(b.Min.Z + CellInset);
+        z1 = (int)MathF.Floor(b.Max.Z - CellInset);
+    }
+
+    private static bool IsFloor(BoxCollider c) => !c.IsTrigger && c.IsLive && c.GameObject.GetComponent<GravityBody>() is null;
+
+    private void UpdateContacts(GravityBody body)
+    {
+        var centre = body.Transform.Position;
+        var own = body.GameObject.GetComponent<BoxCollider>();
+        for (int i = body.Inside.Count - 1; i >= 0; i--)
+        {
+            var c = body.Inside[i];
+            if (c.IsLive && c.WorldBounds.Contains(centre)) continue;
+            body.Inside.RemoveAt(i);
+            Report(body, own, c, enter: false);
+        }
+        for (int i = 0; i < _colliders.Count; i++)
+        {
+            var c = _colliders[i];
+            if (!c.IsTrigger || !c.IsLive || body.Inside.Contains(c) || !c.WorldBounds.Contains(centre)) continue;
+            body.Inside.Add(c);
+            Report(body, own, c, enter: true);
+        }
+    }
+
+    private void Report(GravityBody body, BoxCollider? own, BoxCollider trigger, bool enter)
+    {
+        _host.DispatchTrigger(body.GameObject, trigger, enter);
+        if (own is not null) _host.DispatchTrigger(trigger.GameObject, own, enter);
+    }
+
+    /// <summary>The nearest live collider (solid or trigger) along the ray within <paramref name="maxDistance"/>.</summary>
+    public bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = 1000f)
+    {
+        hit = default;
+        float best = maxDistance;
+        bool found = false;
+        foreach (var c in _colliders)
+        {
+            if (!c.IsLive) continue;
+            if (!IntersectSlab(ray, c.WorldBounds, out float d) || d > best) continue;
+            best = d;
+            hit = new RaycastHit(c, ray.Origin + ray.Direction * d, d);
+            found = true;
+        }
+        return found;
+    }
+
+    private static bool IntersectSlab(Ray ray, Bounds b, out float distance)
+    {
+        float tMin = 0f, tMax = float.PositiveInfinity;
+        distance = 0f;
+        for (int axis = 0; axis < 3; axis++)
+        {
+            float o = ray.Origin[axis], d = ray.Direction[axis], lo = b.Min[axis], hi = b.Max[axis];
+            if (MathF.Abs(d) < 1e-8f)
+            {
+                if (o < lo || o > hi) return false;
+                continue;
+            }
+            float t1 = (lo - o) / d, t2 = (hi - o) / d;
+            if (t1 > t2) (t1, t2) = (t2, t1);
+            tMin = MathF.Max(tMin, t1);
+            tMax = MathF.Min(tMax, t2);
+            if (tMin > tMax) return false;
+        }
+        distance = tMin;
+        return true;
+    }
+}

@@ -1,0 +1,7 @@
+namespace Tumbrix.Engine.Rendering;
+
+public enum LightKind
+{
+    Directional,
+    Point,
+}

@@ -1,0 +1,8 @@
+namespace Tumbrix.Engine.UI;
+
+public enum TextAlign
+{
+    Left,
+    Center,
+    Right,
+}
