@@ -1,0 +1,209 @@
+using System.Globalization;
+using System.Numerics;
+using Tumbrix.Game.Core;
+using Tumbrix.Game.Level;
+
+namespace Tumbrix.Game.Content;
+
+/// <summary>
+/// Reads a course file: "key: value" header lines, then a "grid:" line and one text row per z.
+/// The first row is the farthest (+z), the last the nearest; columns run towards +x, and the
+/// "origin" header gives the scene centre of the last row's first column.
+/// </summary>
+public static class CourseFile
+{
+    private const string GridKey = "grid";
+    private static readonly string[] RequiredKeys = ["world", "level", "hell", "origin"];
+    private static readonly HashSet<string> KnownKeys = ["world", "level", "hell", "origin", "notes", "camera"];
+
+    public static Course Load(string path) => Parse(File.ReadAllText(path), path);
+
+    public static Course Parse(string text, string sourceName)
+    {
+        var lines = text.Replace("\r\n", "\n", StringComparison.Ordinal).Split('\n');
+        var header = ReadHeader(lines, sourceName, out var gridLine);
+        var world = ParseWorld(header, sourceName);
+        var level = ParseInt(header, "level", 1, Worlds.LevelsPerWorld, sourceName);
+        var hell = ParseInt(header, "hell", 1, 59, sourceName);
+        var origin = ParseOrigin(header, sourceName);
+        var camera = header.ContainsKey("camera") ? ParseCamera(header, sourceName) : (Vector3?)null;
+        var notes = header.TryGetValue("notes", out var n) ? n.Value : string.Empty;
+        var grid = ReadGrid(lines, gridLine, origin, sourceName);
+        return new Course(world, level, hell, notes, camera, grid.Floor, grid.Start, grid.Exit);
+    }
+
+    private static Dictionary<string, HeaderField> ReadHeader(string[] lines, string sourceName, out int gridLine)
+    {
+        var header = new Dictionary<string, HeaderField>(StringComparer.Ordinal);
+        for (var i = 0; i < lines.Length; i++)
+        {
+            var line = lines[i].Trim();
+            if (line.Length == 0)
+            {
+                continue;
+            }
+
+            var colon = line.IndexOf(':', StringComparison.Ordinal);
+            if (colon <= 0)
+            {
+                throw new CourseFormatException(sourceName, i + 1, $"expected 'key: value' or 'grid:', found '{line}'");
+            }
+
+            var key = line[..colon].Trim();
+            if (key == GridKey)
+            {
+                gridLine = i + 1;
+                RequireKeys(header, gridLine, sourceName);
+                return header;
+            }
+
+            if (!KnownKeys.Contains(key))
+            {
+                throw new CourseFormatException(sourceName, i + 1, $"unknown header '{key}'");
+            }
+
+            if (!header.TryAdd(key, new HeaderField(line[(colon + 1)..].Trim(), i + 1)))
+            {
+                throw new CourseFormatException(sourceName, i + 1, $"header '{key}' given twice");
+            }
+        }
+
+        throw new CourseFormatException(sourceName, lines.Length, "no 'grid:' line");
+    }
+
+    private static void RequireKeys(Dictionary<string, HeaderField> header, int gridLine, string sourceName)
+    {
+        foreach (var required in RequiredKeys)
+        {
+            if (!header.ContainsKey(required))
+            {
+                throw new CourseFormatException(sourceName, gridLine, $"missing header '{required}'");
+            }
+        }
+    }
+
+    private static World ParseWorld(Dictionary<string, HeaderField> header, string sourceName)
+    {
+        var field = header["world"];
+        return Worlds.TryParse(field.Value, out var world)
+            ? world
+            : throw new CourseFormatException(sourceName, field.Line, $"unknown world '{field.Value}'");
+    }
+
+    private static int ParseInt(Dictionary<string, HeaderField> header, string key, int min, int max, string sourceName)
+    {
+        var field = header[key];
+        if (!int.TryParse(field.Value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) || value < min || value > max)
+        {
+            throw new CourseFormatException(sourceName, field.Line, $"{key} must be a whole number from {min} to {max}, found '{field.Value}'");
+        }
+
+        return value;
+    }
+
+    private static Cell ParseOrigin(Dictionary<string, HeaderField> header, string sourceName)
+    {
+        var field = header["origin"];
+        var numbers = ParseFloats(field, 2, sourceName);
+        return Cell.TryFromCentre(numbers[0], numbers[1], out var cell)
+            ? cell
+            : throw new CourseFormatException(sourceName, field.Line, $"origin must be a cell centre on half units, found '{field.Value}'");
+    }
+
+    private static Vector3 ParseCamera(Dictionary<string, HeaderField> header, string sourceName)
+    {
+        var numbers = ParseFloats(header["camera"], 3, sourceName);
+        return new Vector3(numbers[0], numbers[1], numbers[2]);
+    }
+
+    private static float[] ParseFloats(HeaderField field, int count, string sourceName)
+    {
+        var parts = field.Value.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+        var numbers = new float[count];
+        var valid = parts.Length == count;
+        for (var i = 0; valid && i < count; i++)
+        {
+            valid = float.TryParse(parts[i], NumberStyles.Float, CultureInfo.InvariantCulture, out numbers[i]);
+        }
+
+        return valid ? numbers : throw new CourseFormatException(sourceName, field.Line, $"expected {count} numbers, found '{field.Value}'");
+    }
+
+    private static GridCells ReadGrid(string[] lines, int gridLine, Cell origin, string sourceName)
+    {
+        var last = lines.Length - 1;
+        while (last >= gridLine && lines[last].Trim().Length == 0)
+        {
+            last--;
+        }
+
+        if (last < gridLine)
+        {
+            throw new CourseFormatException(sourceName, gridLine, "the grid has no rows");
+        }
+
+        var grid = new GridCells(sourceName);
+        for (var i = gridLine; i <= last; i++)
+        {
+            var row = lines[i].TrimEnd();
+            var z = origin.Z + (last - i);
+            for (var column = 0; column < row.Length; column++)
+            {
+                grid.Mark(row[column], new Cell(origin.X + column, z), i + 1, column + 1);
+            }
+        }
+
+        return grid.Complete(last + 1);
+    }
+
+    private sealed record HeaderField(string Value, int Line);
+
+    /// <summary>Collects the cells of the grid marker by marker and checks there is one start and one exit.</summary>
+    private sealed class GridCells(string sourceName)
+    {
+        private (Cell Cell, int Line, int Column)? _start;
+        private (Cell Cell, int Line, int Column)? _exit;
+
+        public List<Cell> Floor { get; } = [];
+
+        public Cell Start => _start!.Value.Cell;
+
+        public Cell Exit => _exit!.Value.Cell;
+
+        public void Mark(char marker, Cell cell, int line, int column)
+        {
+            switch (marker)
+            {
+                case '.':
+                    break;
+                case '#':
+                    Floor.Add(cell);
+                    break;
+                case 'S':
+                    _start = Single(_start, "start 'S'", cell, line, column);
+                    Floor.Add(cell);
+                    break;
+                case 'E':
+                    _exit = Single(_exit, "exit 'E'", cell, line, column);
+                    break;
+                default:
+                    throw new CourseFormatException(sourceName, line, column, $"unknown marker '{marker}'");
+            }
+        }
+
+        public GridCells Complete(int lastLine)
+        {
+            if (_start is null)
+            {
+                throw new CourseFormatException(sourceName, lastLine, "the grid has no start 'S'");
+            }
+
+            return _exit is null ? throw new CourseFormatException(sourceName, lastLine, "the grid has no exit 'E'") : this;
+        }
+
+        private (Cell, int, int) Single((Cell Cell, int Line, int Column)? first, string what, Cell cell, int line, int column) =>
+            first is { } earlier
+                ? throw new CourseFormatException(sourceName, line, column, $"a second {what}; the first is at {earlier.Line}:{earlier.Column}")
+                : (cell, line, column);
+    }
+}
