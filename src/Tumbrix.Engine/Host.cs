@@ -231,9 +231,10 @@ public sealed class Host
 
     internal void DispatchTrigger(GameObject target, BoxCollider other, bool enter)
     {
-        foreach (var c in target.Components)
+        var components = target.Components;
+        for (int i = 0; i < components.Count; i++)
         {
-            if (c is not Behaviour b || !b.IsActiveAndEnabled || !b.Awoken) continue;
+            if (components[i] is not Behaviour b || !b.IsActiveAndEnabled || !b.Awoken) continue;
             if (enter) b.OnTriggerEnter(other);
             else b.OnTriggerExit(other);
         }

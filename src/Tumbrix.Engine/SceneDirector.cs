@@ -70,9 +70,15 @@ public sealed class SceneDirector
 
     internal void CommitPendingLoad()
     {
+        if (_pending is null) return;
         var next = _pending;
-        if (next is null) return;
         _pending = null;
+        Enter(next);
+    }
+
+    // Kept apart from the per-frame check: the closure below would otherwise be allocated every frame.
+    private void Enter(SceneInfo next)
+    {
         _host.DestroySceneObjects();
         Active = next;
         _host.Build(() => next.Build(_host));

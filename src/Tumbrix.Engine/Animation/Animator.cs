@@ -88,8 +88,10 @@ public sealed class Animator : Behaviour
     {
         var c = Controller!;
         string current = c.States[_state].Name;
-        foreach (var t in c.Transitions)
+        var transitions = c.Transitions;
+        for (int i = 0; i < transitions.Count; i++)
         {
+            var t = transitions[i];
             if (t.From is not null && t.From != current) continue;
             if (t.IsTrigger)
             {

@@ -1,65 +1,60 @@
-using System.Numerics;
 using Tumbrix.Engine;
-using Tumbrix.Engine.Physics;
-using Tumbrix.Engine.Rendering;
 using Tumbrix.Engine.Storage;
-using Tumbrix.Engine.UI;
+using Tumbrix.Game.Content;
+using Tumbrix.Game.Core;
 
 namespace Tumbrix.Game.Scenes;
 
-/// <summary>Creates the host with the game's stored settings and scenes, and names the first scene.</summary>
+/// <summary>Creates the host with the game's stored settings and scenes, applies the start options and names the first scene.</summary>
 public static class GameBootstrap
 {
-    public static Host CreateHost(GameOptions options, Action<string> log)
+    public const string SettingsFileName = "settings.txt";
+
+    /// <summary>Builds the host; bad start options throw <see cref="ArgumentException"/> before anything is written.</summary>
+    public static Host CreateHost(GameOptions options, Action<string> log, string? contentRoot = null)
     {
-        var settings = SettingsStore.InMemory();
+        var mode = ParseMode(options.Mode);
+        var world = ParseWorld(options.World);
+        if (options.Level is { } level && (world is null || level < 1 || level > Worlds.LevelsPerWorld))
+            throw new ArgumentException("--level takes 1 to 20 and needs --world");
+        var settings = options.DataDirectory is { } dir
+            ? SettingsStore.Open(Path.Combine(dir, SettingsFileName), log)
+            : SettingsStore.InMemory();
         var host = new Host(settings, log);
-        host.Scenes.Register("Purple", BuildPlaceholder);
+        RegisterScenes(host, GameContent.Load(contentRoot ?? ContentPaths.Root));
+        ApplyFirstStart(settings);
+        if (world is { } w && options.Level is { } index) settings.SetInt(Keys.LevelIndex(w), index);
+        if (mode is { } m) settings.SetInt(Keys.MSelection, (int)m);
+        settings.Save();
         return host;
     }
 
-    public static string StartScene(GameOptions options) => options.Scene ?? "Purple";
+    /// <summary>The scene to open: the one asked for, else the world asked for, else Purple.</summary>
+    public static string StartScene(GameOptions options) => options.Scene ?? options.World ?? Worlds.Name(World.Purple);
 
-    private static void BuildPlaceholder(Host host)
+    public static void RegisterScenes(Host host, GameContent content)
     {
-        var sun = host.CreateObject("Sun");
-        sun.Transform.Rotation = Transform.Euler(new Vector3(50, -30, 0));
-        sun.AddComponent<LightSource>();
-        host.CreateObject("Lighting").AddComponent<SceneLighting>();
-        for (int x = -2; x < 2; x++)
-        {
-            for (int z = -12; z < -4; z++)
-            {
-                var tile = host.CreateObject($"Tile{x}_{z}");
-                tile.Transform.Position = new Vector3(x + 0.5f, -0.25f, z + 0.5f);
-                tile.Transform.LocalScale = new Vector3(0.96f, 0.5f, 0.96f);
-                tile.AddComponent<MeshRenderer>().Colour = new Colour(0.55f, 0.4f, 0.9f);
-                tile.AddComponent<BoxCollider>();
-            }
-        }
-        var block = host.CreateObject("Player");
-        block.Transform.Position = new Vector3(0.5f, 1f, -11.5f);
-        block.Transform.LocalScale = new Vector3(1, 2, 1);
-        block.AddComponent<MeshRenderer>().Colour = new Colour(1f, 0.85f, 0.3f);
-        block.AddComponent<GravityBody>();
-        var cam = host.CreateObject("Main Camera");
-        cam.AddComponent<Camera>();
-        var spot = host.CreateObject("Spot");
-        spot.Transform.Position = new Vector3(0.5f, 9f, -22.5f);
-        spot.Transform.Rotation = Transform.Euler(new Vector3(35, 0, 0));
-        spot.AddComponent<VirtualCamera>();
-        var canvas = host.CreateObject("Canvas");
-        canvas.AddComponent<Canvas>();
-        var label = host.CreateObject("TimerUI", canvas.Transform).AddComponent<UiText>();
-        label.Text = "01:00";
-        label.Anchor = new Vector2(0.5f, 1f);
-        label.Pivot = new Vector2(0.5f, 1f);
-        label.Offset = new Vector2(0, -20);
-        var button = host.CreateObject("Reload", canvas.Transform).AddComponent<UiButton>();
-        button.Anchor = new Vector2(1f, 1f);
-        button.Pivot = new Vector2(1f, 1f);
-        button.Offset = new Vector2(-20, -20);
-        button.Size = new Vector2(64, 64);
-        button.Icon = "reload";
+        foreach (var world in Worlds.All) host.Scenes.Register(Worlds.Name(world), new WorldScene(content, world).Build);
+    }
+
+    /// <summary>A desktop install plays with the keyboard unless the player has chosen another style.</summary>
+    private static void ApplyFirstStart(SettingsStore settings)
+    {
+        if (!settings.HasKey(Keys.SelectKeyboard)) settings.SetInt(Keys.SelectKeyboard, 2);
+    }
+
+    private static Mode? ParseMode(string? mode) => mode switch
+    {
+        null => null,
+        "easy" => Core.Mode.Easy,
+        "normal" => Core.Mode.Normal,
+        "hell" => Core.Mode.Hell,
+        _ => throw new ArgumentException($"--mode takes easy, normal or hell, not '{mode}'"),
+    };
+
+    private static World? ParseWorld(string? name)
+    {
+        if (name is null) return null;
+        return Worlds.TryParse(name, out var w) ? w : throw new ArgumentException($"unknown world '{name}'");
     }
 }

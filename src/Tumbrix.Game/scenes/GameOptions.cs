@@ -3,7 +3,8 @@ namespace Tumbrix.Game.Scenes;
 /// <summary>How the game was asked to start: where saves live, which scene, world, level and mode.</summary>
 public sealed record GameOptions
 {
-    public required string DataDirectory { get; init; }
+    /// <summary>Folder of the settings file; null keeps the stored settings in memory only (scenario runs).</summary>
+    public string? DataDirectory { get; init; }
 
     public string? Scene { get; init; }
 
@@ -11,5 +12,6 @@ public sealed record GameOptions
 
     public int? Level { get; init; }
 
+    /// <summary>"easy", "normal" or "hell".</summary>
     public string? Mode { get; init; }
 }

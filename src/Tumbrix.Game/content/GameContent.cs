@@ -1,0 +1,51 @@
+using Tumbrix.Engine.Animation;
+using Tumbrix.Game.Core;
+using Tumbrix.Game.Level;
+
+namespace Tumbrix.Game.Content;
+
+/// <summary>Everything the scenes are built from, read once from the content folder: catalogue, courses, looks, animators.</summary>
+public sealed class GameContent
+{
+    private readonly Dictionary<(World, int), Course?> _courses = [];
+    private readonly Dictionary<string, AnimatorController> _animators = new(StringComparer.Ordinal);
+
+    private GameContent(string root)
+    {
+        Root = root;
+        Catalogue = LevelCatalogue.Load(ContentPaths.Catalogue(root));
+        Looks = WorldLooksFile.Load(Path.Combine(root, "worlds", "looks.txt"));
+    }
+
+    public string Root { get; }
+
+    public LevelCatalogue Catalogue { get; }
+
+    public IReadOnlyDictionary<World, WorldLook> Looks { get; }
+
+    /// <summary>Reads the content folder; a missing or malformed table is a fault of the build and throws.</summary>
+    public static GameContent Load(string root) => new(root);
+
+    /// <summary>The course of a world's level index, or null when the world has no course file for it yet.</summary>
+    public Course? Course(World world, int levelIndex)
+    {
+        if (_courses.TryGetValue((world, levelIndex), out var cached)) return cached;
+        string path = CoursePath(Root, world, levelIndex);
+        var course = File.Exists(path) ? CourseFile.Load(path) : null;
+        _courses[(world, levelIndex)] = course;
+        return course;
+    }
+
+    /// <summary>Where a course file lives: courses/&lt;World&gt;/LevelNN.txt by level index.</summary>
+    public static string CoursePath(string root, World world, int levelIndex) =>
+        Path.Combine(ContentPaths.Courses(root), Worlds.Name(world), $"Level{levelIndex:00}.txt");
+
+    /// <summary>An animation controller by file name (without ".anim"), read on first use.</summary>
+    public AnimatorController Animator(string name)
+    {
+        if (_animators.TryGetValue(name, out var c)) return c;
+        c = AnimatorFile.Load(Path.Combine(Root, "animators", name + ".anim"));
+        _animators[name] = c;
+        return c;
+    }
+}

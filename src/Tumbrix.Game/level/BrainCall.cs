@@ -1,0 +1,382 @@
+using System.Collections;
+using System.Numerics;
+using Tumbrix.Engine;
+using Tumbrix.Engine.Animation;
+using Tumbrix.Engine.Audio;
+using Tumbrix.Engine.Physics;
+using Tumbrix.Engine.Rendering;
+using Tumbrix.Engine.UI;
+using Tumbrix.Game.Core;
+
+namespace Tumbrix.Game.Level;
+
+/// <summary>
+/// The level controller on the block, shared by the ten worlds: places the block, runs the clock of the mode,
+/// hands control over after the course has risen, revives after falls, and ends the level on the exit or a
+/// time-out. A world's class overrides only the steps its world does differently.
+/// </summary>
+public abstract class BrainCall : Behaviour
+{
+    /// <summary>Seconds after a placement before the player gets control.</summary>
+    public const float ControlDelay = 2f;
+
+    /// <summary>Seconds between a fall and the revive.</summary>
+    public const float ReviveDelay = 1f;
+
+    public const float PlacementHeight = 4f;
+    public const float RiseStartHeight = -11f;
+    public const int NormalSeconds = 60;
+
+    public int Times;
+    public int Minutes;
+    public int Seconds;
+    public int StructureStart;
+    public int NoMoreRevive;
+    public int NoTimeMore;
+    public int Hard;
+
+    public GameObject? TimerNU;
+    public GameObject? TimerNU2;
+    public GameObject? TimerUI;
+    public Animator? TimeColor;
+    public GameObject? WinUI;
+    public GameObject? LoseUI;
+    public GameObject? Interface;
+    public GameObject? Controls;
+    public UiButton? LevelPass;
+    public UiButton? Reload;
+    public Animator? SoundLow;
+    public AudioSource? SoundDeathPlayer;
+    public GameObject? MainTheme;
+    public GameObject? Player;
+    public GameObject? Skin;
+    public GameObject? EffectsDead;
+    public GameObject? Structure;
+    public GameObject? GameManager;
+    public GameObject? KeyB;
+
+    /// <summary>Start cells and Hell times of every level.</summary>
+    public LevelCatalogue? Catalogue { get; set; }
+
+    private int _shownClock = int.MinValue;
+
+    /// <summary>The world this controller plays.</summary>
+    public abstract World World { get; }
+
+    /// <summary>Music pitch while the clock shows a full minute.</summary>
+    protected virtual float FullClockPitch => 1f;
+
+    /// <summary>Music pitch on the victory panel.</summary>
+    protected virtual float WinPitch => 1.1f;
+
+    /// <summary>False where a device opens the exit, so each placement closes it.</summary>
+    protected virtual bool ExitOpenAtPlacement => true;
+
+    /// <summary>The level index stored for this world.</summary>
+    public int LevelIndex => Host.Settings.GetInt(Keys.LevelIndex(World));
+
+    protected int ModeValue => Host.Settings.GetInt(Keys.MSelection);
+
+    protected override void Start() => StartSequence();
+
+    /// <summary>The start sequence: clock, placement, tutorial pause, control after 2 s. A restart in place runs it again.</summary>
+    public void StartSequence()
+    {
+        InvokeRepeating(IncrimentTime, 1f, 1f);
+        StructureStart = 0;
+        NoMoreRevive = 0;
+        NoTimeMore = 0;
+        ResetWorldState();
+        StartPlayer();
+        PauseGameTutorial();
+        StartCoroutine(WaitControls());
+    }
+
+    /// <summary>Places the block on its start cell and resets the level state; also the revive and the level pass.</summary>
+    public void StartPlayer()
+    {
+        SetClockForMode();
+        ApplyCatalogueRow();
+        Transform.Rotation = Quaternion.Identity;
+        Skin?.SetActive(true);
+        ResetBlockState();
+        Hard = 0;
+        KeyB?.SetActive(Host.Settings.GetInt(Keys.SelectKeyboard) == 0);
+        PlaceAtHeight();
+        ResetCourse();
+    }
+
+    private void SetClockForMode()
+    {
+        switch (ModeValue)
+        {
+            case (int)Mode.Easy:
+                Times = 0;
+                TimerNU?.SetActive(false);
+                TimerNU2?.SetActive(false);
+                break;
+            case (int)Mode.Normal:
+                Times = NormalSeconds;
+                SetCourseClockText("01:00");
+                break;
+        }
+    }
+
+    private void ApplyCatalogueRow()
+    {
+        if (Catalogue is null || !Catalogue.TryGet(World, LevelIndex, out var row)) return;
+        var p = Transform.Position;
+        Transform.Position = new Vector3(row.X, p.Y, row.Z);
+        if (ModeValue == (int)Mode.Hell)
+        {
+            Times = row.HellSeconds;
+            SetCourseClockText(row.TimeText);
+        }
+        ApplyRowExtras(row);
+    }
+
+    private void PlaceAtHeight()
+    {
+        var p = Transform.Position;
+        if (StructureStart == 1)
+        {
+            Transform.Position = p with { Y = PlacementHeight };
+        }
+        else
+        {
+            Transform.Position = p with { Y = RiseStartHeight };
+            StructureStart = 1;
+        }
+        // A placed block starts at rest, whatever speed its last fall had.
+        if (GetComponent<GravityBody>() is { } body) body.Velocity = Vector3.Zero;
+    }
+
+    /// <summary>Opens (or closes) the exit, then the world's device resets; the first missing object ends the group.</summary>
+    private void ResetCourse()
+    {
+        if (Host.Find("Win")?.GetComponent<BoxCollider>() is not { } exit) return;
+        exit.Enabled = ExitOpenAtPlacement;
+        ResetDevices();
+    }
+
+    /// <summary>Stops or restarts the clock around the world's first tutorial.</summary>
+    public void PauseGameTutorial()
+    {
+        string key = Keys.PauseforTutorial(World);
+        switch (Host.Settings.GetInt(key))
+        {
+            case 0:
+                if (LevelIndex == 1) CancelInvoke();
+                break;
+            case 1:
+                // Run from the start sequence the clock already ticks; a second repeating call would run it at double speed.
+                if (!IsInvoking()) InvokeRepeating(IncrimentTime, 1f, 1f);
+                Host.Settings.SetInt(key, 2);
+                Host.Settings.Save();
+                break;
+        }
+    }
+
+    public void IncrimentTime() => Times -= 1;
+
+    protected override void Update()
+    {
+        int mode = ModeValue;
+        if (mode != (int)Mode.Normal && mode != (int)Mode.Hell) return;
+        Minutes = Times / 60;
+        Seconds = Times % 60;
+        if (Times <= 60)
+        {
+            ShowClock();
+            if (Times == 60)
+            {
+                TimeColor?.Rebind();
+                SetMusicPitch(FullClockPitch);
+            }
+        }
+        if (mode == (int)Mode.Normal)
+        {
+            if (Times == 20) WarnNormal();
+        }
+        else
+        {
+            if (Times > 20) return;
+            WarnHell();
+        }
+        if (Times <= 1)
+        {
+            NoMoreRevive = 1;
+            if (Times == 0 && NoTimeMore == 0)
+            {
+                NoTimeMore = 1;
+                HastyDeath();
+            }
+        }
+    }
+
+    private void WarnNormal()
+    {
+        TimeColor?.SetTrigger("NoTimes");
+        SetMusicPitch(1.1f);
+    }
+
+    private void WarnHell()
+    {
+        if (Hard == 2) return;
+        if (Hard == 0) TimeColor?.Rebind();
+        TimeColor?.SetTrigger("NoTimes");
+        SetMusicPitch(1.1f);
+        Hard = 2;
+    }
+
+    private void ShowClock()
+    {
+        // Texts change once a second; formatting only then keeps the frame free of allocations.
+        if (_shownClock == Times) return;
+        _shownClock = Times;
+        string text = ClockText.Format(Minutes, Seconds);
+        SetCourseClockText(text);
+        if (TimerUI?.GetComponent<UiText>() is { } ui) ui.Text = text;
+    }
+
+    private void SetCourseClockText(string text)
+    {
+        if (TimerNU?.GetComponent<TextMesh3D>() is { } t) t.Text = text;
+    }
+
+    protected void SetMusicPitch(float pitch)
+    {
+        if (MainTheme?.GetComponent<AudioSource>() is { } music) music.Pitch = pitch;
+    }
+
+    protected override void OnTriggerEnter(BoxCollider other)
+    {
+        if (other.Tag == "End") DeathPlayer();
+        if (other.Tag == "Win") WinPlayer();
+    }
+
+    /// <summary>The block has fallen: it vanishes and is revived 1 s later unless the clock is nearly out.</summary>
+    public void DeathPlayer()
+    {
+        BeforeDeath();
+        SetPlayerButtons(false);
+        Controls?.SetActive(false);
+        EffectsDead?.SetActive(true);
+        Skin?.SetActive(false);
+        SoundDeathPlayer?.Play();
+        SetGate(0);
+        StartCoroutine(WaitRevive());
+    }
+
+    /// <summary>Defeat: the clock stops, the lose panel rises and the course sinks.</summary>
+    public void HastyDeath()
+    {
+        CancelInvoke();
+        Times = 0;
+        Interface?.SetActive(false);
+        LoseUI?.SetActive(true);
+        TimeColor?.SetTrigger("NoTimes3");
+        BeforeDefeatPitch();
+        SetMusicPitch(0.5f);
+        SetGate(0);
+        Host.Settings.SetInt(Keys.XDeathLevel, 1);
+        Host.Settings.Save();
+        AfterDefeatSaved();
+        StartCoroutine(WaitDownTown());
+    }
+
+    /// <summary>Victory: the clock stops, the seconds left are handed to the world's scoring.</summary>
+    public void WinPlayer()
+    {
+        CancelInvoke();
+        WinUI?.SetActive(true);
+        Interface?.SetActive(false);
+        TimeColor?.SetTrigger("NoTimes2");
+        BeforeWinPitch();
+        SetMusicPitch(WinPitch);
+        SetGate(0);
+        Host.Settings.SetInt(Keys.GetTimeScore, Times);
+        Host.Settings.SetInt(Keys.XReloadLevel, 1);
+        Host.Settings.Save();
+        GameManager?.GetComponent<IWinScoring>()?.HighScoreAndRealView();
+        if (Host.Find("Win")?.GetComponent<BoxCollider>() is { } exit) exit.Enabled = false;
+        AfterWin();
+    }
+
+    private IEnumerator WaitControls()
+    {
+        yield return new WaitForSeconds(ControlDelay);
+        Controls?.SetActive(true);
+        SetPlayerButtons(true);
+        SetGate(1);
+    }
+
+    private IEnumerator WaitRevive()
+    {
+        yield return new WaitForSeconds(ReviveDelay);
+        SetPlayerButtons(true);
+        EffectsDead?.SetActive(false);
+        if (NoMoreRevive != 0) yield break;
+        Controls?.SetActive(true);
+        Skin?.SetActive(true);
+        SetGate(1);
+        StartPlayer();
+    }
+
+    private IEnumerator WaitDownTown()
+    {
+        yield return new WaitForSeconds(0.2f);
+        Structure?.GetComponent<Animator>()?.SetTrigger("StructureEnd");
+    }
+
+    private void SetPlayerButtons(bool interactable)
+    {
+        if (LevelPass is not null) LevelPass.Interactable = interactable;
+        if (Reload is not null) Reload.Interactable = interactable;
+    }
+
+    protected static void SetGate(int value)
+    {
+        if (PlayerMovement.Instance is { } block) block.StopCR = value;
+    }
+
+    /// <summary>Start-sequence resets of the world's own fields.</summary>
+    protected virtual void ResetWorldState()
+    {
+    }
+
+    /// <summary>Per-level catalogue data beyond the start cell (Red's bridge set).</summary>
+    protected virtual void ApplyRowExtras(CatalogueRow row)
+    {
+    }
+
+    /// <summary>The world's block state at each placement (arrow rules, batteries).</summary>
+    protected virtual void ResetBlockState()
+    {
+    }
+
+    /// <summary>The world's device resets, run after the exit inside the guarded group.</summary>
+    protected virtual void ResetDevices()
+    {
+    }
+
+    protected virtual void BeforeDeath()
+    {
+    }
+
+    protected virtual void BeforeDefeatPitch()
+    {
+    }
+
+    protected virtual void AfterDefeatSaved()
+    {
+    }
+
+    protected virtual void BeforeWinPitch()
+    {
+    }
+
+    protected virtual void AfterWin()
+    {
+    }
+}

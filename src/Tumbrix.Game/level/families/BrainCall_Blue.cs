@@ -1,0 +1,9 @@
+using Tumbrix.Game.Core;
+
+namespace Tumbrix.Game.Level.Families;
+
+/// <summary>The Blue world's level controller: the shared lifecycle as it stands.</summary>
+public sealed class BrainCall_Blue : BrainCall
+{
+    public override World World => World.Blue;
+}

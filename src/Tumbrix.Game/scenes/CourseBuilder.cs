@@ -1,0 +1,105 @@
+using System.Numerics;
+using Tumbrix.Engine;
+using Tumbrix.Engine.Physics;
+using Tumbrix.Engine.Rendering;
+using Tumbrix.Game.Content;
+using Tumbrix.Game.Level;
+
+namespace Tumbrix.Game.Scenes;
+
+/// <summary>
+/// Turns a course into scene objects under the structure: floor tiles (solid boxes whose tops are the
+/// surface at height 0), the exit hole with its "Win" volume and pit, and the wide "End" fall volume.
+/// </summary>
+public static class CourseBuilder
+{
+    public const float TileDepth = 0.5f;
+    public const float EndHeight = -3f;
+    public const float DefaultCameraHeight = 9f;
+
+    /// <summary>Top of the pit inside the exit: a block dropped upright into the hole rests with its centre in the "Win" volume.</summary>
+    public const float PitTop = -1.8f;
+
+    public static GameObject Build(Host host, Transform structure, string name, Course? course, WorldLook look)
+    {
+        var root = host.CreateObject(name, structure);
+        root.SetActive(false);
+        if (course is null) return root;
+        foreach (var cell in course.FloorCells) AddTile(host, root.Transform, cell, look, cell == course.Start);
+        AddExit(host, root.Transform, course.Exit, look);
+        AddFallVolume(host, root.Transform, course);
+        return root;
+    }
+
+    /// <summary>Where the camera spot sits for this course: its own spot, else over the course's middle.</summary>
+    public static Vector2 CameraSpot(Course course) =>
+        course.Camera is { } c ? new Vector2(c.X, c.Y) : new Vector2((course.MinCell.X + course.MaxCell.X + 1) / 2f, DefaultCameraHeight);
+
+    private static void AddTile(Host host, Transform parent, Cell cell, WorldLook look, bool isStart)
+    {
+        var tile = host.CreateObject("Tile", parent);
+        tile.Transform.LocalPosition = new Vector3(cell.CentreX, -TileDepth / 2f, cell.CentreZ);
+        tile.Transform.LocalScale = new Vector3(1f, TileDepth, 1f);
+        tile.AddComponent<BoxCollider>();
+        var top = tile.AddComponent<MeshRenderer>();
+        top.Size = new Vector3(0.94f, 1f, 0.94f);
+        bool checker = ((cell.X + cell.Z) & 1) == 0;
+        top.Colour = isStart ? Colour.Lerp(look.FloorA, Colour.White, 0.35f) : checker ? look.FloorA : look.FloorB;
+        var side = host.CreateObject("TileBase", tile.Transform).AddComponent<MeshRenderer>();
+        side.Colour = look.Edge;
+        side.Size = new Vector3(0.98f, 1.6f, 0.98f);
+        side.Offset = new Vector3(0f, -0.85f, 0f);
+    }
+
+    private static void AddExit(Host host, Transform parent, Cell exit, WorldLook look)
+    {
+        var win = host.CreateObject("Win", parent);
+        win.Tag = "Win";
+        win.Transform.LocalPosition = new Vector3(exit.CentreX, -1f, exit.CentreZ);
+        var volume = win.AddComponent<BoxCollider>();
+        volume.IsTrigger = true;
+        volume.Size = new Vector3(0.5f, 1.4f, 0.5f);
+
+        var pit = host.CreateObject("ExitPit", parent);
+        pit.Transform.LocalPosition = new Vector3(exit.CentreX, PitTop - 0.25f, exit.CentreZ);
+        pit.Transform.LocalScale = new Vector3(1f, 0.5f, 1f);
+        pit.AddComponent<BoxCollider>();
+        var glow = pit.AddComponent<MeshRenderer>();
+        glow.Colour = look.Accent;
+        glow.Emission = look.Accent;
+        glow.Size = new Vector3(0.9f, 1f, 0.9f);
+        var light = pit.AddComponent<LightSource>();
+        light.Kind = LightKind.Point;
+        light.Colour = look.Accent;
+        light.Intensity = 1.6f;
+        light.Range = 3.5f;
+
+        AddRim(host, parent, exit, look, new Vector3(0f, 0f, 0.5f), new Vector3(1.08f, 0.08f, 0.08f));
+        AddRim(host, parent, exit, look, new Vector3(0f, 0f, -0.5f), new Vector3(1.08f, 0.08f, 0.08f));
+        AddRim(host, parent, exit, look, new Vector3(0.5f, 0f, 0f), new Vector3(0.08f, 0.08f, 1.08f));
+        AddRim(host, parent, exit, look, new Vector3(-0.5f, 0f, 0f), new Vector3(0.08f, 0.08f, 1.08f));
+    }
+
+    private static void AddRim(Host host, Transform parent, Cell exit, WorldLook look, Vector3 side, Vector3 size)
+    {
+        var rim = host.CreateObject("ExitRim", parent);
+        rim.Transform.LocalPosition = new Vector3(exit.CentreX, 0.02f, exit.CentreZ) + side;
+        var r = rim.AddComponent<MeshRenderer>();
+        r.Size = size;
+        r.Colour = look.Accent;
+        r.Emission = look.Accent;
+        r.CastShadows = false;
+    }
+
+    private static void AddFallVolume(Host host, Transform parent, Course course)
+    {
+        var end = host.CreateObject("End", parent);
+        end.Tag = "End";
+        float cx = (course.MinCell.X + course.MaxCell.X + 1) / 2f;
+        float cz = (course.MinCell.Z + course.MaxCell.Z + 1) / 2f;
+        end.Transform.LocalPosition = new Vector3(cx, EndHeight, cz);
+        var volume = end.AddComponent<BoxCollider>();
+        volume.IsTrigger = true;
+        volume.Size = new Vector3(80f, 0.5f, 120f);
+    }
+}

@@ -1,0 +1,177 @@
+using System.Numerics;
+using Tumbrix.Engine;
+using Tumbrix.Engine.Animation;
+using Tumbrix.Engine.Audio;
+using Tumbrix.Engine.Physics;
+using Tumbrix.Engine.Rendering;
+using Tumbrix.Engine.UI;
+using Tumbrix.Game.Content;
+using Tumbrix.Game.Core;
+using Tumbrix.Game.Level;
+
+namespace Tumbrix.Game.Scenes;
+
+/// <summary>
+/// Assembles a world scene: lights and camera, the structure with the world's twenty courses, the block with
+/// its controllers, the level texts, the on-screen interface and the win and lose panels.
+/// </summary>
+public sealed class WorldScene(GameContent content, World world)
+{
+    private static readonly Vector3 BlockScale = new(1f, 2f, 1f);
+
+    private WorldLook Look => content.Looks[world];
+
+    public void Build(Host host)
+    {
+        BuildLighting(host);
+        var spot = BuildCamera(host);
+        var texts = BuildCourseTexts(host);
+        var structure = BuildStructure(host, spot, texts);
+        var hud = LevelHud.Build(host, world);
+        var block = BuildBlock(host);
+        var follow = host.CreateObject("CameraFollow").AddComponent<Cam_FollowPlayer>();
+        follow.Player = block.GameObject;
+        follow.Spot = spot;
+        WireController(host, block, hud, texts, structure);
+    }
+
+    private void BuildLighting(Host host)
+    {
+        var lighting = host.CreateObject("Lighting").AddComponent<SceneLighting>();
+        lighting.Ambient = Look.Ambient;
+        lighting.SkyTop = Look.SkyTop;
+        lighting.SkyBottom = Look.SkyBottom;
+        var sun = host.CreateObject("Sun");
+        sun.Transform.Rotation = Transform.Euler(new Vector3(55f, -35f, 0f));
+        var light = sun.AddComponent<LightSource>();
+        light.Colour = Look.SunColour;
+        light.Intensity = Look.SunIntensity;
+    }
+
+    private static GameObject BuildCamera(Host host)
+    {
+        host.CreateObject("Main Camera").AddComponent<Camera>();
+        var spot = host.CreateObject("Spot");
+        float height = CourseBuilder.DefaultCameraHeight;
+        spot.Transform.Position = new Vector3(0f, height, -24f);
+        spot.Transform.Rotation = Transform.Euler(new Vector3(MathF.Atan2(height, Cam_FollowPlayer.Distance) * 180f / MathF.PI, 0f, 0f));
+        spot.AddComponent<VirtualCamera>();
+        return spot;
+    }
+
+    private sealed record CourseTexts(GameObject NumberLevel, GameObject TimerNU, GameObject TimerNU2);
+
+    private CourseTexts BuildCourseTexts(Host host)
+    {
+        var number = host.CreateObject("NumberLevel");
+        var numberText = number.AddComponent<TextMesh3D>();
+        numberText.Size = 1.2f;
+        numberText.Colour = Look.Accent;
+        var clock = host.CreateObject("TimerNU");
+        var clockText = clock.AddComponent<TextMesh3D>();
+        clockText.Text = "01:00";
+        clockText.Size = 0.8f;
+        var clockIcon = host.CreateObject("TimerNU2", clock.Transform);
+        clockIcon.Transform.LocalPosition = new Vector3(0f, 0.75f, 0f);
+        var icon = clockIcon.AddComponent<MeshRenderer>();
+        icon.Shape = MeshShape.Sphere;
+        icon.Size = new Vector3(0.35f, 0.35f, 0.35f);
+        icon.Colour = Look.Accent;
+        icon.Emission = Look.Accent;
+        return new CourseTexts(number, clock, clockIcon);
+    }
+
+    private GameObject BuildStructure(Host host, GameObject spot, CourseTexts texts)
+    {
+        var structure = host.CreateObject("Structure");
+        texts.NumberLevel.Transform.SetParent(structure.Transform);
+        texts.TimerNU.Transform.SetParent(structure.Transform);
+        var builder = WorldComponents.CreateStructureCall(world);
+        for (int i = 1; i <= Worlds.LevelsPerWorld; i++)
+        {
+            var course = content.Course(world, i);
+            string name = "Level" + Worlds.LevelNumberText(Worlds.GlobalLevel(world, i));
+            var level = CourseBuilder.Build(host, structure.Transform, name, course, Look);
+            if (course is not null) AddCourseView(level, course, spot, texts);
+            builder.Levels[i - 1] = level;
+        }
+        builder.OwnContinuation = host.CreateObject(builder.OwnContinuationName, structure.Transform);
+        var next = host.CreateObject(builder.NextContinuationName, structure.Transform);
+        next.SetActive(false);
+        builder.NextContinuation = next;
+        builder.NumberLevel = texts.NumberLevel.GetComponent<TextMesh3D>();
+        structure.AddComponent(builder);
+        structure.AddComponent<Animator>().Controller = content.Animator("Structure");
+        return structure;
+    }
+
+    private static void AddCourseView(GameObject level, Course course, GameObject spot, CourseTexts texts)
+    {
+        var view = level.AddComponent<CourseView>();
+        view.Spot = spot;
+        view.NumberLevel = texts.NumberLevel;
+        view.TimerNU = texts.TimerNU;
+        view.CameraSpot = CourseBuilder.CameraSpot(course);
+        float left = course.MinCell.X - 1.6f;
+        view.NumberAnchor = new Vector3(left, 1.4f, course.Start.CentreZ + 1.5f);
+        view.ClockAnchor = new Vector3(left, 0.6f, course.Start.CentreZ - 0.5f);
+    }
+
+    private PlayerMovement BuildBlock(Host host)
+    {
+        var player = host.CreateObject("Player");
+        player.Tag = "Player";
+        player.Transform.LocalScale = BlockScale;
+        player.Transform.Position = new Vector3(0f, BrainCall.RiseStartHeight, 0f);
+        player.AddComponent<GravityBody>();
+        player.AddComponent<BoxCollider>();
+        var skin = host.CreateObject("Skin", player.Transform).AddComponent<MeshRenderer>();
+        skin.Colour = Look.Block;
+        skin.Size = new Vector3(0.98f, 0.98f, 0.98f);
+        var effects = host.CreateObject("EffectsDead", player.Transform);
+        effects.AddComponent<ParticleBurst>().Colour = Look.Block;
+        effects.SetActive(false);
+        var movement = player.AddComponent<PlayerMovement>();
+        movement.RollSound = player.AddComponent<AudioSource>();
+        movement.RollSound.Clip = "Roll";
+        player.AddComponent(WorldComponents.CreateBrainCall(world));
+        return movement;
+    }
+
+    private void WireController(Host host, PlayerMovement block, LevelHud hud, CourseTexts texts, GameObject structure)
+    {
+        var brain = block.GameObject.GetComponent<BrainCall>()!;
+        brain.Catalogue = content.Catalogue;
+        brain.Player = block.GameObject;
+        brain.Skin = block.Transform.Find("Skin")!.GameObject;
+        brain.EffectsDead = block.Transform.Find("EffectsDead")!.GameObject;
+        brain.Structure = structure;
+        brain.TimerNU = texts.TimerNU;
+        brain.TimerNU2 = texts.TimerNU2;
+        brain.TimerUI = hud.TimerUI;
+        brain.Interface = hud.Interface;
+        brain.Controls = hud.Controls;
+        brain.KeyB = hud.KeyB;
+        brain.WinUI = hud.WinUI;
+        brain.LoseUI = hud.LoseUI;
+        brain.LevelPass = hud.LevelPass;
+        brain.Reload = hud.Reload;
+        brain.GameManager = hud.GameManager;
+
+        var timeColor = host.CreateObject("TimeColor").AddComponent<Animator>();
+        timeColor.Controller = content.Animator("TimeColor");
+        brain.TimeColor = timeColor;
+
+        var music = host.CreateObject("MainTheme");
+        var theme = music.AddComponent<AudioSource>();
+        theme.Clip = "MainTheme";
+        theme.Group = "Music";
+        theme.Loop = true;
+        theme.PlayOnAwake = true;
+        brain.MainTheme = music;
+
+        var death = host.CreateObject("SoundDeathPlayer").AddComponent<AudioSource>();
+        death.Clip = "Death";
+        brain.SoundDeathPlayer = death;
+    }
+}

@@ -1,0 +1,28 @@
+using Tumbrix.Engine.Input;
+using Tumbrix.Game.Core;
+using Tumbrix.Game.Tests.Support;
+
+namespace Tumbrix.Game.Tests.Level;
+
+/// <summary>The frame loop of a level allocates nothing beyond the clock's once-a-second text.</summary>
+public class FrameAllocationTests
+{
+    [Fact]
+    public void Two_seconds_of_play_with_rolls_allocate_almost_nothing()
+    {
+        var game = TestGame.InLevel(World.Purple, 1, Mode.Normal);
+        game.StepSeconds(3f);
+        game.Tap(Key.W);
+        game.StepSeconds(1f);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        game.Tap(Key.S);
+        game.StepSeconds(0.5f);
+        game.Tap(Key.W);
+        game.StepSeconds(1.4f);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        // Two clock texts a second are a few hundred bytes; anything per frame would be tens of kilobytes.
+        Assert.True(allocated < 2048, $"{allocated} bytes allocated over 120 frames");
+    }
+}

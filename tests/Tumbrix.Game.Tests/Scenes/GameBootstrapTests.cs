@@ -1,0 +1,56 @@
+using Tumbrix.Engine.Storage;
+using Tumbrix.Game.Content;
+using Tumbrix.Game.Core;
+using Tumbrix.Game.Scenes;
+
+namespace Tumbrix.Game.Tests.Scenes;
+
+/// <summary>Start options and the first start of a desktop install.</summary>
+public sealed class GameBootstrapTests : IDisposable
+{
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "tumbrix-boot-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_dir)) Directory.Delete(_dir, recursive: true);
+    }
+
+    private SettingsStore Reopen() => SettingsStore.Open(Path.Combine(_dir, GameBootstrap.SettingsFileName));
+
+    [Fact]
+    public void A_fresh_install_plays_with_the_keyboard_but_a_chosen_style_is_kept()
+    {
+        GameBootstrap.CreateHost(new GameOptions { DataDirectory = _dir }, _ => { });
+        Assert.Equal(2, Reopen().GetInt(Keys.SelectKeyboard));
+
+        var store = Reopen();
+        store.SetInt(Keys.SelectKeyboard, 0);
+        store.Save();
+        GameBootstrap.CreateHost(new GameOptions { DataDirectory = _dir }, _ => { });
+        Assert.Equal(0, Reopen().GetInt(Keys.SelectKeyboard));
+    }
+
+    [Fact]
+    public void World_level_and_mode_options_are_stored_before_the_first_scene()
+    {
+        var options = new GameOptions { DataDirectory = _dir, World = "Blue", Level = 7, Mode = "hell" };
+        var host = GameBootstrap.CreateHost(options, _ => { });
+        Assert.Equal(7, host.Settings.GetInt("levelBlueAll"));
+        Assert.Equal(3, Reopen().GetInt(Keys.MSelection));
+        Assert.Equal("Blue", GameBootstrap.StartScene(options));
+        Assert.Equal(10, host.Scenes.Scenes.Count);
+    }
+
+    [Theory]
+    [InlineData("Atlantis", 3, null)]
+    [InlineData("Purple", 0, null)]
+    [InlineData("Purple", 21, null)]
+    [InlineData(null, 3, null)]
+    [InlineData("Purple", 3, "nightmare")]
+    public void Bad_options_are_refused_before_anything_is_written(string? world, int level, string? mode)
+    {
+        var options = new GameOptions { DataDirectory = _dir, World = world, Level = level, Mode = mode };
+        Assert.Throws<ArgumentException>(() => GameBootstrap.CreateHost(options, _ => { }, ContentPaths.Root));
+        Assert.False(Directory.Exists(_dir) && Directory.EnumerateFiles(_dir).Any());
+    }
+}

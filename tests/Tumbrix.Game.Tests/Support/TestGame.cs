@@ -1,0 +1,101 @@
+using System.Numerics;
+using Tumbrix.Engine;
+using Tumbrix.Engine.Input;
+using Tumbrix.Engine.Physics;
+using Tumbrix.Engine.Storage;
+using Tumbrix.Game.Content;
+using Tumbrix.Game.Core;
+using Tumbrix.Game.Level;
+using Tumbrix.Game.Scenes;
+
+namespace Tumbrix.Game.Tests.Support;
+
+/// <summary>A headless game on the real content, stepped at 60 frames a second.</summary>
+public sealed class TestGame
+{
+    public const float Frame = 1f / 60f;
+
+    private static readonly Lazy<GameContent> SharedContent = new(() => GameContent.Load(ContentPaths.Root));
+
+    public TestGame(SettingsStore? settings = null)
+    {
+        Host = new Host(settings ?? SettingsStore.InMemory());
+        GameBootstrap.RegisterScenes(Host, Content);
+    }
+
+    public static GameContent Content => SharedContent.Value;
+
+    public Host Host { get; }
+
+    public SettingsStore Settings => Host.Settings;
+
+    /// <summary>A world scene on a level index, in a mode, with keyboard input and the tutorial pause already used.</summary>
+    public static TestGame InLevel(World world, int levelIndex, Mode mode, int tutorialPause = 2)
+    {
+        var game = new TestGame();
+        game.Settings.SetInt(Keys.LevelIndex(world), levelIndex);
+        game.Settings.SetInt(Keys.MSelection, (int)mode);
+        game.Settings.SetInt(Keys.SelectKeyboard, 2);
+        game.Settings.SetInt(Keys.PauseforTutorial(world), tutorialPause);
+        game.Host.Scenes.LoadNow(Worlds.Name(world));
+        return game;
+    }
+
+    public BrainCall Brain => Object("Player").GetComponent<BrainCall>()!;
+
+    public PlayerMovement Block => Object("Player").GetComponent<PlayerMovement>()!;
+
+    public GameObject Object(string name) =>
+        Host.FindIncludingInactive(name) ?? throw new InvalidOperationException($"no object '{name}'");
+
+    public void Step(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++) Host.Step(Frame);
+    }
+
+    public void StepSeconds(float seconds) => Step((int)MathF.Round(seconds / Frame));
+
+    /// <summary>Steps until the condition holds; fails the test after <paramref name="maxSeconds"/>.</summary>
+    public void StepUntil(Func<bool> condition, float maxSeconds, string what)
+    {
+        int limit = (int)(maxSeconds / Frame);
+        for (int i = 0; i < limit; i++)
+        {
+            if (condition()) return;
+            Host.Step(Frame);
+        }
+        Assert.Fail($"{what} did not happen within {maxSeconds} s");
+    }
+
+    /// <summary>Waits for control, then plays the rolls as key taps, each after the block has come to rest.</summary>
+    public void PlayRolls(IEnumerable<Roll> rolls)
+    {
+        StepUntil(() => Block.StopCR == 1, 3f, "control hand-over");
+        int n = 0;
+        foreach (var roll in rolls)
+        {
+            StepUntil(IsAtRest, 2f, $"the block coming to rest before roll {++n} at {BlockPosition}");
+            Tap(KeyFor(roll));
+        }
+    }
+
+    public bool IsAtRest() => !Block.isRotate && Object("Player").GetComponent<GravityBody>()!.Grounded;
+
+    public void Tap(Key key)
+    {
+        Host.Input.SetKey(key, true);
+        Step(2);
+        Host.Input.SetKey(key, false);
+        Step();
+    }
+
+    public static Key KeyFor(Roll roll) => roll switch
+    {
+        Roll.PlusX => Key.D,
+        Roll.MinusX => Key.A,
+        Roll.PlusZ => Key.W,
+        _ => Key.S,
+    };
+
+    public Vector3 BlockPosition => Object("Player").Transform.Position;
+}
