@@ -21,6 +21,7 @@ public static class GameBootstrap
             ? SettingsStore.Open(Path.Combine(dir, SettingsFileName), log)
             : SettingsStore.InMemory();
         var host = new Host(settings, log);
+        GameServices.Settings = settings;
         RegisterScenes(host, GameContent.Load(contentRoot ?? ContentPaths.Root));
         ApplyFirstStart(settings);
         if (world is { } w && options.Level is { } index) settings.SetInt(Keys.LevelIndex(w), index);
