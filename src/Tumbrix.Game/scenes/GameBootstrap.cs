@@ -22,6 +22,7 @@ public static class GameBootstrap
             : SettingsStore.InMemory();
         var host = new Host(settings, log);
         GameServices.Settings = settings;
+        GameServices.Host = host;
         RegisterScenes(host, GameContent.Load(contentRoot ?? ContentPaths.Root));
         ApplyFirstStart(settings);
         if (world is { } w && options.Level is { } index) settings.SetInt(Keys.LevelIndex(w), index);
