@@ -45,13 +45,14 @@ public sealed class GameObject
         bool now = _activeSelf && (Transform.Parent?.GameObject.ActiveInHierarchy ?? true);
         if (now == ActiveInHierarchy) return;
         ActiveInHierarchy = now;
-        foreach (var c in _components)
+        // Awake and OnEnable may add components or children here, so both lists are copied first.
+        foreach (var c in _components.ToArray())
         {
-            if (c is not Behaviour b || !b.Enabled) continue;
+            if (c is not Behaviour b) continue;
             if (now) Host.Activate(b);
-            else if (b.Awoken) b.OnDisable();
+            else Host.Deactivate(b);
         }
-        foreach (var child in Transform.Children) child.GameObject.RefreshHierarchyActive();
+        foreach (var child in Transform.Children.ToArray()) child.GameObject.RefreshHierarchyActive();
     }
 
     /// <summary>Adds a component; a behaviour on an active object wakes at once.</summary>

@@ -132,7 +132,7 @@ public sealed class Host
             case Behaviour b:
                 _behaviours.Add(b);
                 if (_building > 0) _toAwake.Add(b);
-                else if (b.GameObject.ActiveInHierarchy && b.Enabled) Activate(b);
+                else if (b.GameObject.ActiveInHierarchy) Activate(b);
                 break;
             case BoxCollider c:
                 Physics.Add(c);
@@ -149,6 +149,7 @@ public sealed class Host
         }
     }
 
+    /// <summary>Wakes a behaviour whose object is active, even a disabled one, and enables it when its flag is on.</summary>
     internal void Activate(Behaviour b)
     {
         if (_building > 0) return;
@@ -160,13 +161,20 @@ public sealed class Host
         if (b.Enabled && b.GameObject.ActiveInHierarchy) b.OnEnable();
     }
 
+    /// <summary>Its object went inactive: its routines end at once, so switching the object back on cannot revive them.</summary>
+    internal void Deactivate(Behaviour b)
+    {
+        Routines.StopAll(b);
+        if (b.Awoken && b.Enabled) b.OnDisable();
+    }
+
     private void WakePending()
     {
         // Objects may be switched on or off while waking others, so each is checked as it comes.
         for (int i = 0; i < _toAwake.Count; i++)
         {
             var b = _toAwake[i];
-            if (!b.Destroyed && b.GameObject.ActiveInHierarchy && b.Enabled) Activate(b);
+            if (!b.Destroyed && b.GameObject.ActiveInHierarchy) Activate(b);
         }
         _toAwake.Clear();
     }
@@ -243,8 +251,10 @@ public sealed class Host
     private void CommitDestroyed()
     {
         if (_toDestroy.Count == 0) return;
-        foreach (var go in _toDestroy)
+        // OnDestroy may destroy more objects; they join this commit.
+        for (int i = 0; i < _toDestroy.Count; i++)
         {
+            var go = _toDestroy[i];
             foreach (var c in go.Components)
             {
                 if (c is Behaviour b)
@@ -253,7 +263,7 @@ public sealed class Host
                     if (b.Awoken) b.OnDestroy();
                 }
             }
-            go.Transform.SetParent(null);
+            go.Transform.Detach();
         }
         _objects.RemoveAll(static go => go.Destroyed);
         _behaviours.RemoveAll(static b => b.Destroyed || b.GameObject.Destroyed);

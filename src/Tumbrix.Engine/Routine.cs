@@ -17,6 +17,9 @@ public sealed class Routine
 
     internal double ResumeAt { get; set; }
 
+    /// <summary>The frame the routine was started in; it does not resume again in that frame.</summary>
+    internal long StartFrame { get; init; }
+
     /// <summary>True once the routine has run to its end or was stopped.</summary>
     public bool Finished { get; internal set; }
 }

@@ -14,7 +14,7 @@ public sealed class RoutineScheduler
 
     internal Routine Start(Behaviour owner, System.Collections.IEnumerator body)
     {
-        var routine = new Routine(owner, body) { ResumeAt = _time.Time };
+        var routine = new Routine(owner, body) { ResumeAt = _time.Time, StartFrame = _time.FrameCount };
         // The routine runs to its first yield at once, as the hook that starts it expects.
         if (Advance(routine)) _added.Add(routine);
         return routine;
@@ -49,7 +49,8 @@ public sealed class RoutineScheduler
             var r = _running[i];
             if (r.Finished) continue;
             if (!IsAlive(r.Owner)) { r.Finished = true; continue; }
-            if (_time.Time + Tolerance < r.ResumeAt) continue;
+            // A routine started earlier in this frame has run to its first yield already; "yield null" means next frame.
+            if (r.StartFrame == _time.FrameCount || _time.Time + Tolerance < r.ResumeAt) continue;
             Advance(r);
         }
         _running.RemoveAll(static r => r.Finished);

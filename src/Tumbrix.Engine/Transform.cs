@@ -75,6 +75,13 @@ public sealed class Transform
         GameObject.RefreshHierarchyActive();
     }
 
+    /// <summary>Leaves the parent without re-evaluating active flags, so a destroyed object wakes nothing below it.</summary>
+    internal void Detach()
+    {
+        Parent?._children.Remove(this);
+        Parent = null;
+    }
+
     /// <summary>The first descendant with this exact name, searched depth first.</summary>
     public Transform? Find(string name)
     {

@@ -10,12 +10,17 @@ namespace Tumbrix.Engine.Animation;
 /// </summary>
 public sealed class Animator : Behaviour
 {
+    // A state time this close to a clip's length counts as its end, so a 1 s clip at 60 fps ends on frame 60.
+    private const double EndTolerance = 1e-6;
+
     private readonly HashSet<string> _triggers = new(StringComparer.Ordinal);
     private readonly Dictionary<string, bool> _bools = new(StringComparer.Ordinal);
+    private AnimatorController? _bound;
     private GameObject?[][] _targets = [];
     private float[][][] _buffers = [];
     private int _state = -1;
-    private float _stateTime;
+    // Kept in double: summing frame times in float falls short of a clip's length and drifts in long loops.
+    private double _stateTime;
 
     public AnimatorController? Controller { get; set; }
 
@@ -26,7 +31,7 @@ public sealed class Animator : Behaviour
     public string CurrentState => Controller is null || _state < 0 ? "" : Controller.States[_state].Name;
 
     /// <summary>Seconds spent in the current state.</summary>
-    public float StateTime => _stateTime;
+    public float StateTime => (float)_stateTime;
 
     public void SetTrigger(string name) => _triggers.Add(name);
 
@@ -44,6 +49,7 @@ public sealed class Animator : Behaviour
         var c = Controller ?? throw new InvalidOperationException($"Animator on '{GameObject.Name}' has no controller.");
         int i = c.IndexOf(state);
         if (i < 0) throw new ArgumentException($"Controller '{c.Name}' has no state '{state}'.", nameof(state));
+        EnsureBound();
         Enter(i);
         Apply();
     }
@@ -75,9 +81,9 @@ public sealed class Animator : Behaviour
         _stateTime += Host.Time.DeltaTime * Speed;
         var clip = Controller.States[_state].Clip;
         var next = Controller.States[_state].Next;
-        if (clip is not null && !clip.Loop && next is not null && _stateTime >= clip.Length)
+        if (clip is not null && !clip.Loop && next is not null && _stateTime + EndTolerance >= clip.Length)
         {
-            float over = _stateTime - clip.Length;
+            double over = Math.Max(0.0, _stateTime - clip.Length);
             Enter(Controller.IndexOf(next));
             _stateTime = over;
         }
@@ -109,13 +115,17 @@ public sealed class Animator : Behaviour
     private void Enter(int state)
     {
         _state = state;
-        _stateTime = 0f;
+        _stateTime = 0.0;
     }
 
+    /// <summary>Resolves the targets of the current controller; one given or swapped after waking starts in its default state.</summary>
     private void EnsureBound()
     {
         var c = Controller!;
-        if (_targets.Length == c.States.Count) return;
+        if (ReferenceEquals(_bound, c)) return;
+        _bound = c;
+        _state = c.IndexOf(c.DefaultState);
+        _stateTime = 0.0;
         _targets = new GameObject?[c.States.Count][];
         _buffers = new float[c.States.Count][][];
         for (int s = 0; s < c.States.Count; s++)
@@ -150,7 +160,7 @@ public sealed class Animator : Behaviour
     {
         var clip = Controller!.States[_state].Clip;
         if (clip is null) return;
-        float time = clip.Loop && clip.Length > 0f ? _stateTime % clip.Length : MathF.Min(_stateTime, clip.Length);
+        float time = (float)(clip.Loop && clip.Length > 0f ? _stateTime % clip.Length : Math.Min(_stateTime, clip.Length));
         for (int k = 0; k < clip.Tracks.Count; k++)
         {
             var target = _targets[_state][k];

@@ -125,7 +125,8 @@ public sealed class PhysicsWorld
         for (int i = 0; i < _colliders.Count; i++)
         {
             var c = _colliders[i];
-            if (!c.IsTrigger || !c.IsLive || body.Inside.Contains(c) || !c.WorldBounds.Contains(centre)) continue;
+            if (!c.IsTrigger || !c.IsLive || c.GameObject == body.GameObject) continue;
+            if (body.Inside.Contains(c) || !c.WorldBounds.Contains(centre)) continue;
             body.Inside.Add(c);
             Report(body, own, c, enter: true);
         }

@@ -1,0 +1,170 @@
+using System.Numerics;
+using Tumbrix.Engine.Physics;
+
+namespace Tumbrix.Engine.Tests.Physics;
+
+public class GravityBodyTests
+{
+    private const float Eps = 1e-4f;
+
+    [Theory]
+    [InlineData(BlockPose.Standing)]
+    [InlineData(BlockPose.AlongX)]
+    [InlineData(BlockPose.AlongZ)]
+    public void ABlockWithFloorUnderEveryCellRests(BlockPose pose)
+    {
+        var t = new TestHost();
+        foreach (var (x, z) in Course.Cells(pose, 2, -3)) t.Tile(x, z);
+        var block = t.Block(pose, 2, -3);
+        var start = block.Transform.Position;
+
+        t.Step(120);
+
+        Assert.True(block.Grounded);
+        Assert.Equal(Vector3.Zero, block.Velocity);
+        Assert.True(Vector3.Distance(start, block.Transform.Position) < Eps, $"Moved to {block.Transform.Position}.");
+    }
+
+    [Theory]
+    [InlineData(BlockPose.Standing, 0)]
+    [InlineData(BlockPose.AlongX, 0)]
+    [InlineData(BlockPose.AlongX, 1)]
+    [InlineData(BlockPose.AlongZ, 0)]
+    [InlineData(BlockPose.AlongZ, 1)]
+    public void ABlockWithACellOverVoidFallsStraightDownKeepingItsPose(BlockPose pose, int voidCell)
+    {
+        var t = new TestHost();
+        var cells = Course.Cells(pose);
+        for (int i = 0; i < cells.Length; i++) if (i != voidCell) t.Tile(cells[i].X, cells[i].Z);
+        var block = t.Block(pose);
+        var start = block.Transform.Position;
+
+        t.Step(60);
+
+        var now = block.Transform.Position;
+        Assert.False(block.Grounded);
+        Assert.True(now.Y < start.Y - 5f, $"Only fell to {now.Y}.");
+        Assert.Equal(start.X, now.X, Eps);
+        Assert.Equal(start.Z, now.Z, Eps);
+        Assert.True(MathF.Abs(Quaternion.Dot(Course.Rotation(pose), block.Transform.Rotation)) > 1f - Eps);
+    }
+
+    public static TheoryData<string> FloorsThatDoNotHold => ["collider disabled", "tile inactive", "tile is a trigger", "tile destroyed"];
+
+    [Theory]
+    [MemberData(nameof(FloorsThatDoNotHold))]
+    public void OnlyALiveSolidTileHoldsTheBlock(string change)
+    {
+        var t = new TestHost();
+        var tile = t.Tile(0, 0);
+        var block = t.Block(BlockPose.Standing);
+        t.Step();
+        var collider = tile.GetComponent<BoxCollider>()!;
+        switch (change)
+        {
+            case "collider disabled": collider.Enabled = false; break;
+            case "tile inactive": tile.SetActive(false); break;
+            case "tile is a trigger": collider.IsTrigger = true; break;
+            default: t.Host.Destroy(tile); break;
+        }
+
+        t.Step(30);
+
+        Assert.False(block.Grounded);
+        Assert.True(block.WorldBounds.Min.Y < -1f);
+    }
+
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(40f, 0f)]
+    [InlineData(400f, 0f)]
+    [InlineData(4000f, 0f)]
+    [InlineData(0f, 1.5f)]
+    [InlineData(400f, -2f)]
+    public void ADroppedBlockLandsOnTheTileTopAtAnyFallSpeed(float downwardSpeed, float tileTop)
+    {
+        var t = new TestHost();
+        t.Tile(3, 1, tileTop);
+        var block = t.Block(BlockPose.Standing, 3, 1, bottom: tileTop + 4f);
+        block.Velocity = new Vector3(0, -downwardSpeed, 0);
+
+        t.StepUntil(() => block.Grounded, 120);
+        t.Step(30);
+
+        Assert.Equal(tileTop, block.WorldBounds.Min.Y, Eps);
+        Assert.Equal(3.5f, block.Transform.Position.X, Eps);
+        Assert.Equal(1.5f, block.Transform.Position.Z, Eps);
+    }
+
+    [Fact]
+    public void ABlockLandsOnTheHighestOfTwoFloorsBelowIt()
+    {
+        var t = new TestHost();
+        t.Tile(0, 0, top: -3f);
+        t.Tile(0, 0, top: 0f);
+        var block = t.Block(BlockPose.Standing, bottom: 4f);
+        block.Velocity = new Vector3(0, -400f, 0);
+
+        t.StepUntil(() => block.Grounded, 120);
+
+        Assert.Equal(0f, block.WorldBounds.Min.Y, Eps);
+    }
+
+    [Theory]
+    [InlineData(0.01f)]
+    [InlineData(0.1f)]
+    [InlineData(0.5f)]
+    public void ARisingFloorCarriesTheBlockUp(float risePerStep)
+    {
+        var t = new TestHost();
+        var lift = t.Tile(0, 0);
+        lift.AddComponent(new Probe
+        {
+            AtFixedUpdate = p => p.Transform.LocalPosition += new Vector3(0, risePerStep, 0),
+        });
+        var block = t.Block(BlockPose.Standing);
+        var liftCollider = lift.GetComponent<BoxCollider>()!;
+
+        for (int frame = 0; frame < 60; frame++)
+        {
+            t.Step();
+            Assert.Equal(liftCollider.WorldBounds.Max.Y, block.WorldBounds.Min.Y, Eps);
+        }
+        Assert.True(block.WorldBounds.Min.Y > 49 * risePerStep);
+    }
+
+    [Fact]
+    public void AKinematicBlockIsLeftWhereItsOwnerPutsIt()
+    {
+        var t = new TestHost();
+        var block = t.Block(BlockPose.AlongX, bottom: 2f);
+        block.Kinematic = true;
+
+        t.Step(60);
+
+        Assert.Equal(2f, block.WorldBounds.Min.Y, Eps);
+    }
+
+    public static TheoryData<Vector3, Vector3> OwnColliders => new()
+    {
+        { Vector3.Zero, Vector3.One },
+        // A thin slab at the block's foot would sit right under its own bottom.
+        { new(0, -0.45f, 0), new(1, 0.1f, 1) },
+    };
+
+    [Theory]
+    [MemberData(nameof(OwnColliders))]
+    public void TheBlocksOwnColliderNeverHoldsItUp(Vector3 centre, Vector3 size)
+    {
+        var t = new TestHost();
+        var block = t.Block(BlockPose.Standing, bottom: 0.05f);
+        var own = block.GameObject.AddComponent<BoxCollider>();
+        own.Center = centre;
+        own.Size = size;
+
+        t.Step(30);
+
+        Assert.False(block.Grounded);
+        Assert.True(block.WorldBounds.Min.Y < -1f);
+    }
+}
