@@ -1,0 +1,89 @@
+using System.Globalization;
+using Tumbrix.Desktop.Audio;
+using Tumbrix.Desktop.Cli;
+using Tumbrix.Desktop.Input;
+using Tumbrix.Desktop.Platform;
+using Tumbrix.Desktop.Rendering;
+using Tumbrix.Desktop.Ui;
+using Tumbrix.Engine;
+using Tumbrix.Game.Scenes;
+
+namespace Tumbrix.Desktop.App;
+
+/// <summary>
+/// The desktop game: opens the window, the fonts, the renderer and the sound, builds the game's host and
+/// runs the frame loop (input → one game step → sound → picture) until the window closes or the game quits.
+/// </summary>
+public sealed class DesktopHost
+{
+    /// <summary>Frame length used when rendering a fixed number of frames, so pictures come out the same every run.</summary>
+    public const float FixedFrameSeconds = 1f / 60f;
+
+    /// <summary>Longest frame handed to the game; a stall beyond it is not caught up.</summary>
+    public const float MaxFrameSeconds = 0.1f;
+
+    /// <summary>Frames left out of the frame-time median: start-up and first shader use.</summary>
+    private const int WarmUpFrames = 10;
+
+    private readonly LaunchOptions _launch;
+    private readonly Func<Action<string>, Host> _startGame;
+    private readonly InputBackend _input = new();
+    private readonly UiDrawOrder _uiOrder = new();
+
+    /// <param name="launch">The command line.</param>
+    /// <param name="startGame">Makes the game's host with its first scene loaded, given where log lines go.</param>
+    public DesktopHost(LaunchOptions launch, Func<Action<string>, Host> startGame)
+    {
+        _launch = launch;
+        _startGame = startGame;
+    }
+
+    /// <summary>The game as the bootstrap builds it, starting in the scene the options name.</summary>
+    public static Func<Action<string>, Host> Game(GameOptions options) => log =>
+    {
+        var host = GameBootstrap.CreateHost(options, log);
+        host.Device = DeviceFacts.Read();
+        host.Scenes.LoadNow(GameBootstrap.StartScene(options));
+        return host;
+    };
+
+    public int Run()
+    {
+        var content = ContentLocator.Locate();
+        using var window = GameWindow.Open(_launch.Fullscreen, limitFrameRate: _launch.Frames is null);
+        using var fonts = FontSet.Load(content);
+        using var renderer = new Renderer(fonts);
+        if (!renderer.ShadowsAvailable) Log("renderer: no depth texture for shadows; drawing without them");
+        using var audio = AudioOutput.Open(Log);
+        var host = _startGame(Log);
+        var stats = _launch.Frames is int frames ? new FrameStats(frames) : null;
+        Loop(window, renderer, audio, host, stats);
+        if (stats is not null)
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frames: {stats.Count}, median {stats.Median(WarmUpFrames):0.00} ms per frame"));
+        return 0;
+    }
+
+    private void Loop(GameWindow window, Renderer renderer, AudioOutput audio, Host host, FrameStats? stats)
+    {
+        int frame = 0;
+        while (!GameWindow.CloseRequested && !host.QuitRequested)
+        {
+            if (InputBackend.FullscreenToggleRequested()) window.ToggleFullscreen();
+            var mapping = CanvasMapping.Fit(GameWindow.Size);
+            _input.Capture(host, _uiOrder, mapping);
+            host.Step(stats is null ? Math.Clamp(GameWindow.FrameTime, 0f, MaxFrameSeconds) : FixedFrameSeconds);
+            audio.Update(host);
+
+            GameWindow.BeginFrame();
+            renderer.Draw(host, _uiOrder, _input.Ui, mapping);
+            frame++;
+            bool last = _launch.Frames is int count && frame >= count;
+            if (last && _launch.ScreenshotPath is { } path) GameWindow.SaveScreenshot(path);
+            GameWindow.EndFrame();
+            stats?.Mark();
+            if (last) break;
+        }
+    }
+
+    private static void Log(string line) => Console.WriteLine(line);
+}

@@ -1,0 +1,8 @@
+namespace Tumbrix.Desktop.Audio;
+
+public enum PlaybackAction
+{
+    None,
+    Start,
+    Stop,
+}

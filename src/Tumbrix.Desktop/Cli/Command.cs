@@ -1,0 +1,9 @@
+namespace Tumbrix.Desktop.Cli;
+
+/// <summary>What the executable was asked to do.</summary>
+public enum Command
+{
+    Play,
+    VerifyCourses,
+    RunScenario,
+}

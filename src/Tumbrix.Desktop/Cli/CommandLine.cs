@@ -1,0 +1,169 @@
+using System.Globalization;
+
+namespace Tumbrix.Desktop.Cli;
+
+/// <summary>Turns the arguments into <see cref="LaunchOptions"/>; anything it does not understand is refused.</summary>
+public static class CommandLine
+{
+    public const string Usage = """
+        Usage:
+          tumbrix [options]                      play
+          tumbrix courses verify [--data-dir DIR]
+          tumbrix run SCENARIO.txt [--data-dir DIR]
+
+        Options:
+          --data-dir DIR        where saves and settings live
+          --scene NAME          start in this scene
+          --world NAME          start in this world (with --level N)
+          --level N             level of the world, from 1
+          --mode MODE           easy, normal or hell
+          --frames N            render N frames at 1/60 s each, then exit
+          --screenshot FILE     with --frames: save the last frame as a PNG file
+          --windowed            start in a window (the default)
+          --fullscreen          start full screen (F11 or Alt+Enter toggles)
+          -h, --help            print this text
+        """;
+
+    private static readonly string[] Modes = ["easy", "normal", "hell"];
+
+    public static LaunchOptions Parse(IReadOnlyList<string> args)
+    {
+        var tokens = Tokenise(args);
+        if (tokens.Exists(static t => t.Name is "--help" or "-h")) return new LaunchOptions { ShowHelp = true };
+        if (tokens.Count > 0 && tokens[0].Name is null) return ParseSubcommand(tokens);
+        return ParsePlay(tokens);
+    }
+
+    private static List<Token> Tokenise(IReadOnlyList<string> args)
+    {
+        var tokens = new List<Token>();
+        for (int i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            if (!arg.StartsWith('-') || arg == "-")
+            {
+                tokens.Add(new Token(null, arg));
+                continue;
+            }
+            int eq = arg.IndexOf('=');
+            if (eq > 0)
+            {
+                tokens.Add(new Token(arg[..eq], arg[(eq + 1)..]));
+                continue;
+            }
+            if (!TakesValue(arg))
+            {
+                tokens.Add(new Token(arg, null));
+                continue;
+            }
+            if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                throw new CommandLineException($"{arg} needs a value.");
+            tokens.Add(new Token(arg, args[++i]));
+        }
+        return tokens;
+    }
+
+    private static bool TakesValue(string name) =>
+        name is "--data-dir" or "--scene" or "--world" or "--level" or "--mode" or "--frames" or "--screenshot";
+
+    private static LaunchOptions ParseSubcommand(List<Token> tokens)
+    {
+        var first = tokens[0].Value!;
+        LaunchOptions options;
+        int rest;
+        switch (first)
+        {
+            case "courses":
+                if (tokens.Count < 2 || tokens[1].Name is not null || tokens[1].Value != "verify")
+                    throw new CommandLineException("'courses' knows only 'courses verify'.");
+                options = new LaunchOptions { Command = Command.VerifyCourses };
+                rest = 2;
+                break;
+            case "run":
+                if (tokens.Count < 2 || tokens[1].Name is not null)
+                    throw new CommandLineException("'run' needs a scenario file: run SCENARIO.txt.");
+                options = new LaunchOptions { Command = Command.RunScenario, ScenarioPath = tokens[1].Value };
+                rest = 2;
+                break;
+            default:
+                throw new CommandLineException($"Unknown command '{first}'.");
+        }
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        for (int i = rest; i < tokens.Count; i++)
+        {
+            var t = tokens[i];
+            if (t.Name is null) throw new CommandLineException($"Unexpected argument '{t.Value}'.");
+            if (t.Name != "--data-dir") throw new CommandLineException($"{t.Name} does not apply to '{first}'.");
+            options = options with { DataDirectory = NonEmpty(t, seen) };
+        }
+        return options;
+    }
+
+    private static LaunchOptions ParsePlay(List<Token> tokens)
+    {
+        var options = new LaunchOptions();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var t in tokens)
+        {
+            options = t.Name switch
+            {
+                null => throw new CommandLineException($"Unexpected argument '{t.Value}'."),
+                "--data-dir" => options with { DataDirectory = NonEmpty(t, seen) },
+                "--scene" => options with { Scene = NonEmpty(t, seen) },
+                "--world" => options with { World = NonEmpty(t, seen) },
+                "--level" => options with { Level = PositiveInt(t, seen) },
+                "--mode" => options with { Mode = ModeName(t, seen) },
+                "--frames" => options with { Frames = PositiveInt(t, seen) },
+                "--screenshot" => options with { ScreenshotPath = PngPath(t, seen) },
+                "--fullscreen" => options with { Fullscreen = Flag(t, seen) },
+                "--windowed" => options with { Fullscreen = !Flag(t, seen) },
+                _ => throw new CommandLineException($"Unknown option {t.Name}."),
+            };
+        }
+        if (seen.Contains("--fullscreen") && seen.Contains("--windowed")) throw new CommandLineException("Choose one of --windowed and --fullscreen.");
+        if (options.Level is not null && options.World is null) throw new CommandLineException("--level needs --world.");
+        if (options.ScreenshotPath is not null && options.Frames is null) throw new CommandLineException("--screenshot needs --frames N.");
+        return options;
+    }
+
+    private static string NonEmpty(Token t, HashSet<string> seen)
+    {
+        if (!seen.Add(t.Name!)) throw new CommandLineException($"{t.Name} is given twice.");
+        if (string.IsNullOrWhiteSpace(t.Value)) throw new CommandLineException($"{t.Name} needs a value.");
+        return t.Value;
+    }
+
+    private static bool Flag(Token t, HashSet<string> seen)
+    {
+        if (t.Value is not null) throw new CommandLineException($"{t.Name} takes no value.");
+        if (!seen.Add(t.Name!)) throw new CommandLineException($"{t.Name} is given twice.");
+        return true;
+    }
+
+    private static int PositiveInt(Token t, HashSet<string> seen)
+    {
+        var text = NonEmpty(t, seen);
+        if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n < 1)
+            throw new CommandLineException($"{t.Name} needs a whole number from 1, not '{text}'.");
+        return n;
+    }
+
+    private static string ModeName(Token t, HashSet<string> seen)
+    {
+        var text = NonEmpty(t, seen).ToLowerInvariant();
+        if (Array.IndexOf(Modes, text) < 0) throw new CommandLineException($"--mode is easy, normal or hell, not '{t.Value}'.");
+        return text;
+    }
+
+    private static string PngPath(Token t, HashSet<string> seen)
+    {
+        var path = NonEmpty(t, seen);
+        if (!path.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) throw new CommandLineException("--screenshot must name a .png file.");
+        // The native image writer takes narrow paths; a non-ASCII name would be mangled on some systems.
+        foreach (char c in path)
+            if (c > 127) throw new CommandLineException("--screenshot needs a path in plain ASCII letters.");
+        return path;
+    }
+
+    private readonly record struct Token(string? Name, string? Value);
+}

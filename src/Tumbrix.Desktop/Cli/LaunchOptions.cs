@@ -1,0 +1,30 @@
+namespace Tumbrix.Desktop.Cli;
+
+/// <summary>The parsed command line.</summary>
+public sealed record LaunchOptions
+{
+    public Command Command { get; init; } = Command.Play;
+
+    public bool ShowHelp { get; init; }
+
+    public string? DataDirectory { get; init; }
+
+    public string? Scene { get; init; }
+
+    public string? World { get; init; }
+
+    public int? Level { get; init; }
+
+    /// <summary>"easy", "normal" or "hell".</summary>
+    public string? Mode { get; init; }
+
+    /// <summary>Render this many frames at a fixed 1/60 s each, then exit.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>Where the last rendered frame is saved as PNG.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    public bool Fullscreen { get; init; }
+
+    public string? ScenarioPath { get; init; }
+}

@@ -1,0 +1,76 @@
+using System.Numerics;
+using System.Text;
+using Raylib_cs;
+using Tumbrix.Desktop.Ui;
+using Tumbrix.Engine;
+using Tumbrix.Engine.Input;
+
+namespace Tumbrix.Desktop.Input;
+
+/// <summary>Reads the window's keyboard and mouse into the game's input model and the UI, once per frame.</summary>
+public sealed class InputBackend
+{
+    private static readonly Key[] Keys = Enum.GetValues<Key>();
+
+    private readonly MouseTouchTracker _mouse = new();
+    private readonly StringBuilder _typed = new();
+    private string _lastTyped = "";
+
+    public UiPointer Ui { get; } = new();
+
+    /// <summary>True on the frame F11 or Alt+Enter was pressed.</summary>
+    public static bool FullscreenToggleRequested()
+    {
+        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        return Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter));
+    }
+
+    public void Capture(Host host, UiDrawOrder drawOrder, CanvasMapping mapping)
+    {
+        var input = host.Input;
+        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        foreach (var key in Keys)
+        {
+            bool held = Raylib.IsKeyDown(KeyMap.ToRaylib(key));
+            // Alt+Enter belongs to the window (full screen), not to the game.
+            if (key == Key.Enter && alt) held = false;
+            input.SetKey(key, held);
+        }
+
+        var window = Raylib.GetMousePosition();
+        var pointer = mapping.ToPointer(window);
+        bool pressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
+        bool released = Raylib.IsMouseButtonReleased(MouseButton.Left);
+        bool down = Raylib.IsMouseButtonDown(MouseButton.Left) || (pressed && !released);
+        input.ScreenSize = mapping.WindowSize;
+        input.Pointer = pointer;
+        input.PointerPressed = pressed;
+        if (_mouse.Next(down, pointer) is { } touch) input.SetTouch(touch);
+
+        drawOrder.Collect(host);
+        var elements = drawOrder.Elements;
+        Ui.Update(elements, new PointerSample(mapping.WindowToCanvas(window), down, pressed, released));
+
+        var typed = ReadTypedText();
+        input.TypedText = typed;
+        bool backspace = Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace);
+        bool enter = !alt && (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter));
+        UiPointer.Type(elements, typed, backspace, enter);
+    }
+
+    private string ReadTypedText()
+    {
+        _typed.Clear();
+        Span<char> utf16 = stackalloc char[2];
+        for (int cp = Raylib.GetCharPressed(); cp > 0; cp = Raylib.GetCharPressed())
+        {
+            if (!Rune.IsValid(cp)) continue;
+            int length = new Rune(cp).EncodeToUtf16(utf16);
+            _typed.Append(utf16[..length]);
+        }
+        if (_typed.Length == 0) return "";
+        // A new string only on frames where something was typed.
+        if (!_typed.Equals(_lastTyped)) _lastTyped = _typed.ToString();
+        return _lastTyped;
+    }
+}

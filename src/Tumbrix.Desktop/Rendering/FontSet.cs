@@ -1,0 +1,65 @@
+using Raylib_cs;
+
+namespace Tumbrix.Desktop.Rendering;
+
+/// <summary>The regular and bold UI fonts, rasterised once at a large size and drawn scaled.</summary>
+public sealed class FontSet : IDisposable
+{
+    public const int BaseSize = 64;
+
+    private FontSet(Font regular, Font bold)
+    {
+        Regular = regular;
+        Bold = bold;
+    }
+
+    public Font Regular { get; }
+
+    public Font Bold { get; }
+
+    public Font Get(bool bold) => bold ? Bold : Regular;
+
+    public static FontSet Load(string contentDirectory)
+    {
+        var codepoints = Codepoints();
+        var fonts = Path.Combine(contentDirectory, "fonts");
+        return new FontSet(LoadOne(Path.Combine(fonts, "DejaVuSans.ttf"), codepoints), LoadOne(Path.Combine(fonts, "DejaVuSans-Bold.ttf"), codepoints));
+    }
+
+    /// <summary>ASCII, Latin-1, Latin Extended-A, Cyrillic and the few typographic marks and arrows the texts use.</summary>
+    public static int[] Codepoints()
+    {
+        var list = new List<int>();
+        AddRange(list, 0x20, 0x7E);
+        AddRange(list, 0xA0, 0xFF);
+        AddRange(list, 0x100, 0x17F);
+        AddRange(list, 0x400, 0x4FF);
+        AddRange(list, 0x2190, 0x2193);
+        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x201E, 0x2022, 0x2026, 0x20AC, 0x2116, 0x2122, 0x2605, 0x2713]);
+        return [.. list];
+    }
+
+    private static void AddRange(List<int> list, int first, int last)
+    {
+        for (int c = first; c <= last; c++) list.Add(c);
+    }
+
+    private static Font LoadOne(string path, int[] codepoints)
+    {
+        if (!File.Exists(path)) throw new FileNotFoundException($"Font '{path}' is missing.", path);
+        var font = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
+        if (!Raylib.IsFontValid(font)) throw new InvalidOperationException($"Font '{path}' could not be loaded.");
+        // Mipmaps keep small texts smooth when the big glyphs are drawn scaled down.
+        var texture = font.Texture;
+        Raylib.GenTextureMipmaps(ref texture);
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        font.Texture = texture;
+        return font;
+    }
+
+    public void Dispose()
+    {
+        Raylib.UnloadFont(Regular);
+        Raylib.UnloadFont(Bold);
+    }
+}

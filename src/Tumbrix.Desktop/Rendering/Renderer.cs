@@ -1,0 +1,199 @@
+using System.Numerics;
+using Raylib_cs;
+using Tumbrix.Desktop.Ui;
+using Tumbrix.Engine;
+using Tumbrix.Engine.Rendering;
+using Tumbrix.Engine.UI;
+
+namespace Tumbrix.Desktop.Rendering;
+
+/// <summary>
+/// Draws one frame of the scene graph: sky, the sun's shadow map, lit shapes, see-through shapes, particles,
+/// texts in the world, all anti-aliased with a soft vignette; then the UI on top.
+/// </summary>
+public sealed unsafe class Renderer : IDisposable
+{
+    private const float NearPlane = 0.1f;
+    private const float FarPlane = 400f;
+    private const int CullFront = 0;
+    private const int CullBack = 1;
+
+    private static readonly SceneLighting DefaultLighting = new();
+
+    // Raylib's 3D mode needs a camera; its matrices are replaced by the game camera's at once.
+    private static readonly Camera3D PlaceholderCamera = new()
+    {
+        Position = new Vector3(0, 0, 1),
+        Target = Vector3.Zero,
+        Up = Vector3.UnitY,
+        FovY = 45f,
+        Projection = CameraProjection.Perspective,
+    };
+
+    private readonly MeshLibrary _meshes = new();
+    private readonly LitShader _lit = new();
+    private readonly ShadowMap _shadows = new();
+    private readonly Shader _depthShader;
+    private readonly Material _litMaterial;
+    private readonly Material _depthMaterial;
+    private readonly PostProcess _post = new();
+    private readonly PanelPainter _panels = new();
+    private readonly IconAtlas _icons = new();
+    private readonly FontSet _fonts;
+    private readonly UiPainter _ui;
+    private readonly WorldTextPainter _worldText;
+    private readonly SceneSnapshot _scene = new();
+
+    public Renderer(FontSet fonts)
+    {
+        _fonts = fonts;
+        var texts = new TextCache(fonts);
+        _ui = new UiPainter(fonts, texts, _panels, _icons);
+        _worldText = new WorldTextPainter(fonts, texts);
+        _depthShader = Raylib.LoadShaderFromMemory(ShaderSource.Read("depth.vs"), ShaderSource.Read("depth.fs"));
+        _litMaterial = Raylib.LoadMaterialDefault();
+        _litMaterial.Shader = _lit.Shader;
+        _depthMaterial = Raylib.LoadMaterialDefault();
+        _depthMaterial.Shader = _depthShader;
+    }
+
+    /// <summary>True when the sun's shadow map could be made on this GPU.</summary>
+    public bool ShadowsAvailable => _shadows.Valid;
+
+    public void Draw(Host host, UiDrawOrder uiOrder, UiPointer pointer, CanvasMapping mapping)
+    {
+        var camera = host.Cameras.Main;
+        var lighting = FindLighting(host);
+        var shadowView = camera is null ? Matrix4x4.Identity : PrepareWorld(host, camera);
+        _post.Begin(mapping.WindowSize);
+        Raylib.ClearBackground(ColourMath.ToColor(lighting.SkyBottom.WithAlpha(1f)));
+        DrawSky(lighting, mapping.WindowSize);
+        if (camera is not null) DrawWorld(host, camera, mapping.WindowSize, shadowView);
+        _post.End();
+        uiOrder.Collect(host);
+        _ui.Draw(uiOrder.Elements, pointer, mapping, host.Time.Time);
+    }
+
+    private static SceneLighting FindLighting(Host host)
+    {
+        var objects = host.Objects;
+        for (int i = 0; i < objects.Count; i++)
+        {
+            var go = objects[i];
+            if (go.ActiveInHierarchy && !go.Destroyed && go.GetComponent<SceneLighting>() is { } lighting) return lighting;
+        }
+        return DefaultLighting;
+    }
+
+    private static void DrawSky(SceneLighting lighting, Vector2 window) =>
+        Raylib.DrawRectangleGradientV(0, 0, (int)window.X, (int)window.Y,
+            ColourMath.ToColor(lighting.SkyTop.WithAlpha(1f)), ColourMath.ToColor(lighting.SkyBottom.WithAlpha(1f)));
+
+    /// <summary>Gathers the scene and renders the sun's shadow map; returns the sun's view-projection.</summary>
+    private Matrix4x4 PrepareWorld(Host host, Camera camera)
+    {
+        var t = camera.Transform;
+        _scene.Collect(host, t.Position);
+        return ShadowsOn ? RenderShadowMap(Focus(t.Position, t.Forward)) : Matrix4x4.Identity;
+    }
+
+    private bool ShadowsOn => _scene.HasSun && _shadows.Valid;
+
+    private void DrawWorld(Host host, Camera camera, Vector2 window, Matrix4x4 lightViewProjection)
+    {
+        var t = camera.Transform;
+        var position = t.Position;
+        var view = Projection.View(position, t.Rotation);
+        var projection = Projection.CameraProjection(camera.FieldOfView, window.X / MathF.Max(1f, window.Y), NearPlane, FarPlane);
+        bool shadows = ShadowsOn;
+
+        Raylib.BeginMode3D(PlaceholderCamera);
+        Rlgl.SetMatrixModelView(Projection.ForRaylib(view));
+        Rlgl.SetMatrixProjection(Projection.ForRaylib(projection));
+        SetFrameUniforms(position, shadows, lightViewProjection);
+        // The mirror into the game's handedness turns outward faces clockwise on screen.
+        Rlgl.SetCullFace(CullFront);
+        DrawMeshes(_scene.Opaque);
+        Rlgl.DisableDepthMask();
+        DrawMeshes(_scene.Transparent);
+        ParticlePainter.Draw(_scene.Bursts, host.Time.Time, _meshes[MeshShape.Box], _litMaterial, _lit);
+        Rlgl.DisableBackfaceCulling();
+        _worldText.Draw(_scene.Texts, t.Right, t.Up, t.Forward);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(CullBack);
+        LitShader.ReleaseShadowTexture();
+        Raylib.EndMode3D();
+    }
+
+    /// <summary>Where the shadows matter: the ground point the camera looks at, or a little ahead of it.</summary>
+    private static Vector3 Focus(Vector3 cameraPosition, Vector3 forward)
+    {
+        if (forward.Y < -0.05f)
+        {
+            float distance = MathF.Min(cameraPosition.Y / -forward.Y, 30f);
+            if (distance > 0) return cameraPosition + forward * distance;
+        }
+        return cameraPosition + forward * 14f;
+    }
+
+    private Matrix4x4 RenderShadowMap(Vector3 focus)
+    {
+        var (view, projection) = ShadowMap.Fit(focus, _scene.SunDirection);
+        Raylib.BeginTextureMode(_shadows.Target);
+        Raylib.ClearBackground(Color.White);
+        Raylib.BeginMode3D(PlaceholderCamera);
+        Rlgl.SetMatrixModelView(Projection.ForRaylib(view));
+        Rlgl.SetMatrixProjection(Projection.ForRaylib(projection));
+        Rlgl.DisableBackfaceCulling();
+        var casters = _scene.Opaque;
+        for (int i = 0; i < casters.Count; i++)
+        {
+            var draw = casters[i];
+            if (draw.CastShadows) Raylib.DrawMesh(_meshes[draw.Shape], _depthMaterial, Projection.ForRaylib(draw.Model));
+        }
+        Rlgl.EnableBackfaceCulling();
+        Raylib.EndMode3D();
+        Raylib.EndTextureMode();
+        return view * projection;
+    }
+
+    private void SetFrameUniforms(Vector3 cameraPosition, bool shadows, Matrix4x4 lightViewProjection)
+    {
+        var lighting = _scene.Lighting ?? DefaultLighting;
+        var sky = SceneSnapshot.ToVector(lighting.SkyTop);
+        var ground = SceneSnapshot.ToVector(lighting.SkyBottom);
+        _lit.SetAmbient(SceneSnapshot.ToVector(lighting.Ambient), new Vector3(1.1f) + sky * 0.3f, new Vector3(0.55f) + ground * 0.3f);
+        _lit.SetSun(_scene.HasSun ? _scene.SunDirection : -Vector3.UnitY, _scene.HasSun ? _scene.SunColour : Vector3.Zero);
+        _lit.SetShadows(shadows, _shadows.DepthTexture, lightViewProjection, ShadowMap.Texel);
+        _lit.SetFillLights(_scene.FillDirection, _scene.FillColour, _scene.FillCount);
+        _lit.SetPointLights(_scene.PointPositionRange, _scene.PointColour, _scene.PointCount);
+        var fog = Vector3.Lerp(ground, sky, 0.35f);
+        _lit.SetView(cameraPosition, fog, new Vector2(35f, 110f));
+    }
+
+    private void DrawMeshes(List<MeshDraw> draws)
+    {
+        for (int i = 0; i < draws.Count; i++)
+        {
+            var draw = draws[i];
+            _litMaterial.Maps[0].Color = ColourMath.ToColor(draw.Colour);
+            _lit.SetSurface(SceneSnapshot.ToVector(draw.Emission), draw.Extent);
+            Raylib.DrawMesh(_meshes[draw.Shape], _litMaterial, Projection.ForRaylib(draw.Model));
+        }
+    }
+
+    public void Dispose()
+    {
+        _icons.Dispose();
+        _panels.Dispose();
+        _post.Dispose();
+        Raylib.MemFree(_litMaterial.Maps);
+        Raylib.MemFree(_depthMaterial.Maps);
+        Raylib.UnloadShader(_depthShader);
+        _shadows.Dispose();
+        _lit.Dispose();
+        _meshes.Dispose();
+    }
+}

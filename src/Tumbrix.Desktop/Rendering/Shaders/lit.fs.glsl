@@ -1,0 +1,115 @@
+#version 330
+
+#define MAX_POINT_LIGHTS 8
+#define MAX_FILL_LIGHTS 2
+
+in vec3 fragWorld;
+in vec3 fragNormal;
+in vec3 fragLocal;
+in vec3 fragLocalNormal;
+
+uniform vec4 colDiffuse;
+uniform mat4 matNormal;
+uniform vec3 emission;
+// World size of a box along its own axes; zero for shapes without bevelled edges.
+uniform vec3 boxExtent;
+
+uniform vec3 ambientColour;
+uniform vec3 skyColour;
+uniform vec3 groundColour;
+
+uniform vec3 sunDirection;
+uniform vec3 sunColour;
+uniform int shadowsEnabled;
+uniform sampler2D shadowMap;
+uniform mat4 lightViewProjection;
+uniform float shadowTexel;
+
+uniform int fillCount;
+uniform vec3 fillDirection[MAX_FILL_LIGHTS];
+uniform vec3 fillColour[MAX_FILL_LIGHTS];
+
+uniform int pointCount;
+uniform vec4 pointPositionRange[MAX_POINT_LIGHTS];
+uniform vec3 pointColour[MAX_POINT_LIGHTS];
+
+uniform vec3 viewPosition;
+uniform vec3 fogColour;
+uniform vec2 fogRange;
+
+out vec4 finalColor;
+
+vec3 bevelledNormal(vec3 n)
+{
+    if (boxExtent.x <= 0.0) return n;
+    vec3 edgeDistance = (0.5 - abs(fragLocal)) * boxExtent;
+    float width = min(0.07, 0.3 * min(boxExtent.x, min(boxExtent.y, boxExtent.z)));
+    vec3 tilt = vec3(0.0);
+    for (int i = 0; i < 3; i++)
+    {
+        if (abs(fragLocalNormal[i]) < 0.5)
+            tilt[i] = sign(fragLocal[i]) * (1.0 - smoothstep(0.0, width, edgeDistance[i]));
+    }
+    vec3 local = normalize(fragLocalNormal + tilt * 0.9);
+    return normalize(mat3(matNormal) * local);
+}
+
+float shadowAt(vec3 n, float facing)
+{
+    if (shadowsEnabled == 0) return 1.0;
+    vec4 lp = lightViewProjection * vec4(fragWorld + n * 0.09, 1.0);
+    vec3 p = lp.xyz / lp.w * 0.5 + 0.5;
+    if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
+    float bias = 0.00025 + 0.0004 * (1.0 - facing);
+    float lit = 0.0;
+    for (int x = 0; x < 4; x++)
+    {
+        for (int y = 0; y < 4; y++)
+        {
+            vec2 offset = (vec2(x, y) - 1.5) * shadowTexel * 2.6;
+            lit += (p.z - bias > texture(shadowMap, p.xy + offset).r) ? 0.0 : 1.0;
+        }
+    }
+    return lit / 16.0;
+}
+
+void main()
+{
+    vec3 geometric = normalize(fragNormal);
+    vec3 n = bevelledNormal(geometric);
+    vec3 toView = normalize(viewPosition - fragWorld);
+
+    vec3 base = colDiffuse.rgb;
+    float hemi = n.y * 0.5 + 0.5;
+    vec3 light = ambientColour * mix(groundColour, skyColour, hemi);
+
+    vec3 toSun = -sunDirection;
+    float facing = dot(n, toSun);
+    float sunLit = max(facing, 0.0);
+    // Shadows are looked up with the flat face's normal: the bevel only shades, it casts nothing.
+    float shadow = sunLit > 0.0 ? shadowAt(geometric, dot(geometric, toSun)) : 1.0;
+    light += sunColour * sunLit * shadow;
+    vec3 halfway = normalize(toSun + toView);
+    vec3 specular = sunColour * pow(max(dot(n, halfway), 0.0), 40.0) * 0.22 * shadow * step(0.0, facing);
+
+    for (int i = 0; i < fillCount; i++)
+        light += fillColour[i] * max(dot(n, -fillDirection[i]), 0.0);
+
+    for (int i = 0; i < pointCount; i++)
+    {
+        vec3 offset = pointPositionRange[i].xyz - fragWorld;
+        float distance = length(offset);
+        float reach = pointPositionRange[i].w;
+        float falloff = clamp(1.0 - distance / reach, 0.0, 1.0);
+        falloff *= falloff;
+        vec3 dir = offset / max(distance, 1e-4);
+        light += pointColour[i] * falloff * (max(dot(n, dir), 0.0) * 0.85 + 0.15);
+        specular += pointColour[i] * falloff * pow(max(dot(n, normalize(dir + toView)), 0.0), 32.0) * 0.2;
+    }
+
+    vec3 colour = base * light + specular + emission;
+
+    float fog = smoothstep(fogRange.x, fogRange.y, length(viewPosition - fragWorld));
+    colour = mix(colour, fogColour, fog * 0.85);
+    finalColor = vec4(colour, colDiffuse.a);
+}

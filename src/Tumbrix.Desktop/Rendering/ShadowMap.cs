@@ -1,0 +1,60 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Tumbrix.Desktop.Rendering;
+
+/// <summary>A depth texture seen from the sun, covering a square of the course around what the camera looks at.</summary>
+public sealed class ShadowMap : IDisposable
+{
+    public const int Resolution = 2048;
+
+    /// <summary>Half the side of the covered square, in world units: a course is about 16 cells across.</summary>
+    public const float HalfExtent = 20f;
+
+    private const float Distance = 60f;
+    private RenderTexture2D _target;
+
+    public ShadowMap()
+    {
+        _target.Id = Rlgl.LoadFramebuffer();
+        _target.Texture.Width = Resolution;
+        _target.Texture.Height = Resolution;
+        Rlgl.EnableFramebuffer(_target.Id);
+        _target.Depth.Id = Rlgl.LoadTextureDepth(Resolution, Resolution, false);
+        _target.Depth.Width = Resolution;
+        _target.Depth.Height = Resolution;
+        _target.Depth.Mipmaps = 1;
+        Rlgl.FramebufferAttach(_target.Id, _target.Depth.Id, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
+        Valid = Rlgl.FramebufferComplete(_target.Id);
+        Rlgl.DisableFramebuffer();
+    }
+
+    public bool Valid { get; }
+
+    public RenderTexture2D Target => _target;
+
+    public uint DepthTexture => _target.Depth.Id;
+
+    public static float Texel => 1f / Resolution;
+
+    /// <summary>
+    /// The sun's view and projection around <paramref name="focus"/>, snapped to whole shadow texels so the
+    /// shadows' edges stay still while the camera glides.
+    /// </summary>
+    public static (Matrix4x4 View, Matrix4x4 Projection) Fit(Vector3 focus, Vector3 sunDirection)
+    {
+        var dir = Vector3.Normalize(sunDirection);
+        var up = MathF.Abs(dir.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
+        var right = Vector3.Normalize(Vector3.Cross(up, -dir));
+        var lightUp = Vector3.Cross(-dir, right);
+        float texelWorld = 2f * HalfExtent / Resolution;
+        float x = MathF.Floor(Vector3.Dot(focus, right) / texelWorld) * texelWorld;
+        float y = MathF.Floor(Vector3.Dot(focus, lightUp) / texelWorld) * texelWorld;
+        float z = Vector3.Dot(focus, dir);
+        var snapped = right * x + lightUp * y + dir * z;
+        var view = Matrix4x4.CreateLookAt(snapped - dir * Distance, snapped, lightUp);
+        return (view, Rendering.Projection.Orthographic(HalfExtent, HalfExtent, 1f, Distance * 2f));
+    }
+
+    public void Dispose() => Rlgl.UnloadFramebuffer(_target.Id);
+}

@@ -1,0 +1,66 @@
+using Tumbrix.Desktop.Cli;
+
+namespace Tumbrix.Desktop.Tests;
+
+public class CommandLineTests
+{
+    public static TheoryData<string, LaunchOptions> Accepted => new()
+    {
+        { "", new LaunchOptions() },
+        { "--data-dir /tmp/saves", new LaunchOptions { DataDirectory = "/tmp/saves" } },
+        { "--data-dir=/tmp/saves", new LaunchOptions { DataDirectory = "/tmp/saves" } },
+        { "--scene Menu", new LaunchOptions { Scene = "Menu" } },
+        { "--world Red --level 7", new LaunchOptions { World = "Red", Level = 7 } },
+        { "--world Blue", new LaunchOptions { World = "Blue" } },
+        { "--mode HELL", new LaunchOptions { Mode = "hell" } },
+        { "--mode easy --world Purple --level 1", new LaunchOptions { Mode = "easy", World = "Purple", Level = 1 } },
+        { "--frames 60 --screenshot out/shot.png", new LaunchOptions { Frames = 60, ScreenshotPath = "out/shot.png" } },
+        { "--frames 5", new LaunchOptions { Frames = 5 } },
+        { "--fullscreen", new LaunchOptions { Fullscreen = true } },
+        { "--windowed", new LaunchOptions { Fullscreen = false } },
+        { "--scene Menu --help", new LaunchOptions { ShowHelp = true } },
+        { "-h", new LaunchOptions { ShowHelp = true } },
+        { "courses verify", new LaunchOptions { Command = Command.VerifyCourses } },
+        { "courses verify --data-dir d", new LaunchOptions { Command = Command.VerifyCourses, DataDirectory = "d" } },
+        { "run walk.txt", new LaunchOptions { Command = Command.RunScenario, ScenarioPath = "walk.txt" } },
+        { "run walk.txt --data-dir d", new LaunchOptions { Command = Command.RunScenario, ScenarioPath = "walk.txt", DataDirectory = "d" } },
+    };
+
+    [Theory]
+    [MemberData(nameof(Accepted))]
+    public void Parses_good_arguments(string line, LaunchOptions expected) =>
+        Assert.Equal(expected, CommandLine.Parse(Split(line)));
+
+    [Theory]
+    [InlineData("--scene", "--scene needs a value")]
+    [InlineData("--scene --frames 3", "--scene needs a value")]
+    [InlineData("--scene=", "--scene needs a value")]
+    [InlineData("--scene A --scene B", "given twice")]
+    [InlineData("--level 3", "--level needs --world")]
+    [InlineData("--world Red --level 0", "whole number from 1")]
+    [InlineData("--world Red --level x", "whole number from 1")]
+    [InlineData("--frames -4", "whole number from 1")]
+    [InlineData("--frames 2.5", "whole number from 1")]
+    [InlineData("--mode insane", "easy, normal or hell")]
+    [InlineData("--screenshot a.png", "--screenshot needs --frames")]
+    [InlineData("--frames 3 --screenshot a.jpg", ".png")]
+    [InlineData("--frames 3 --screenshot /tmp/bild-\u00e4.png", "ASCII")]
+    [InlineData("--fullscreen --windowed", "Choose one")]
+    [InlineData("--fullscreen=yes", "takes no value")]
+    [InlineData("--speed 3", "Unknown option --speed")]
+    [InlineData("play", "Unknown command 'play'")]
+    [InlineData("--scene Menu extra", "Unexpected argument 'extra'")]
+    [InlineData("courses", "courses verify")]
+    [InlineData("courses list", "courses verify")]
+    [InlineData("courses verify --scene Menu", "does not apply")]
+    [InlineData("run", "needs a scenario file")]
+    [InlineData("run --data-dir d", "needs a scenario file")]
+    [InlineData("run a.txt b.txt", "Unexpected argument 'b.txt'")]
+    public void Refuses_bad_arguments_with_a_reason(string line, string reason)
+    {
+        var error = Assert.Throws<CommandLineException>(() => CommandLine.Parse(Split(line)));
+        Assert.Contains(reason, error.Message, StringComparison.Ordinal);
+    }
+
+    private static string[] Split(string line) => line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+}
