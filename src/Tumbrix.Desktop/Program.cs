@@ -1,6 +1,7 @@
 using Tumbrix.Desktop.App;
 using Tumbrix.Desktop.Cli;
 using Tumbrix.Desktop.Platform;
+using Tumbrix.Game.Content;
 using Tumbrix.Game.Scenes;
 
 namespace Tumbrix.Desktop;
@@ -8,7 +9,6 @@ namespace Tumbrix.Desktop;
 public static class Program
 {
     public const int ExitBadArguments = 2;
-    public const int ExitNotAvailable = 3;
 
     public static int Main(string[] args)
     {
@@ -31,9 +31,26 @@ public static class Program
         return launch.Command switch
         {
             Command.Play => Play(launch),
-            Command.VerifyCourses => NotAvailable("courses verify"),
-            _ => NotAvailable("run"),
+            Command.VerifyCourses => CourseVerifier.Run(ContentPaths.Root, Console.Out),
+            _ => RunScenario(launch),
         };
+    }
+
+    /// <summary>Plays a scenario headless; without --data-dir it runs on an empty store and saves nothing.</summary>
+    private static int RunScenario(LaunchOptions launch)
+    {
+        string script;
+        try
+        {
+            script = File.ReadAllText(launch.ScenarioPath!);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"tumbrix: cannot read the scenario: {e.Message}");
+            return ExitBadArguments;
+        }
+        var host = GameBootstrap.CreateHost(new GameOptions { DataDirectory = launch.DataDirectory }, Console.Error.WriteLine);
+        return new ScenarioRunner(host, Console.Out).Run(script, Console.Error);
     }
 
     private static int Play(LaunchOptions launch)
@@ -55,11 +72,5 @@ public static class Program
             Console.Error.WriteLine($"tumbrix: {e.Message}");
             return 1;
         }
-    }
-
-    private static int NotAvailable(string command)
-    {
-        Console.Error.WriteLine($"tumbrix: '{command}' is not available in this build.");
-        return ExitNotAvailable;
     }
 }

@@ -12,9 +12,9 @@ public class CanvasMappingTests
     [InlineData(1280, 720, 1280, 720, 1280, 0)]
     [InlineData(1280, 720, 100, 700, 100, 20)]
     [InlineData(640, 360, 640, 360, 320, 180)]
-    // A wider window: side bars of (1920 - 1280 * 1.25) / 2 = 200 px.
-    [InlineData(1920, 900, 0, 0, 200, 900)]
-    [InlineData(1920, 900, 1280, 720, 1800, 0)]
+    // A wider window: side bars of (1920 - 1280 * 1.25) / 2 = 160 px.
+    [InlineData(1920, 900, 0, 0, 160, 900)]
+    [InlineData(1920, 900, 1280, 720, 1760, 0)]
     // A taller window: bars of (1280 - 720) / 2 = 280 px above and below.
     [InlineData(1280, 1280, 0, 0, 0, 1000)]
     [InlineData(1280, 1280, 640, 720, 640, 280)]

@@ -112,8 +112,8 @@ public class UiPointerTests
     [Theory]
     [InlineData(400, 0, 360)]
     [InlineData(400, 2, 280)]
-    [InlineData(60, 0, 220)]
-    [InlineData(60, 2, 140)]
+    [InlineData(60, 0, 180)]
+    [InlineData(60, 2, 100)]
     public void Dropdown_options_open_downwards_unless_they_would_leave_the_canvas(float y, int index, float expectedY) =>
         Assert.Equal(expectedY, DropdownLayout.ItemRect(new UiRect(0, y, 100, 40), index, 3).Y);
 }

@@ -6,6 +6,7 @@ using Tumbrix.Desktop.Platform;
 using Tumbrix.Desktop.Rendering;
 using Tumbrix.Desktop.Ui;
 using Tumbrix.Engine;
+using Tumbrix.Game.Content;
 using Tumbrix.Game.Scenes;
 
 namespace Tumbrix.Desktop.App;
@@ -49,7 +50,7 @@ public sealed class DesktopHost
 
     public int Run()
     {
-        var content = ContentLocator.Locate();
+        var content = ContentPaths.Root;
         using var window = GameWindow.Open(_launch.Fullscreen, limitFrameRate: _launch.Frames is null);
         using var fonts = FontSet.Load(content);
         using var renderer = new Renderer(fonts);

@@ -3,7 +3,8 @@ namespace Tumbrix.Game.Content;
 /// <summary>
 /// Finds the game's content folder: $TUMBRIX_CONTENT when set, else a "content" folder next to the
 /// executable, else the first one found walking up from the working directory or the executable
-/// (so `dotnet run` and the tests find the repository's content/).
+/// (so `dotnet run` and the tests find the repository's content/). A folder counts only when it holds
+/// the level catalogue, so an unrelated "content" folder on the way up is passed over.
 /// </summary>
 public static class ContentPaths
 {
@@ -17,19 +18,21 @@ public static class ContentPaths
 
     public static string Catalogue(string root) => Path.Combine(root, "levels", "catalogue.txt");
 
+    public static string Fonts(string root) => Path.Combine(root, "fonts");
+
     public static string Courses(string root) => Path.Combine(root, "courses");
 
     public static string Find(string? overridePath, string baseDirectory, string currentDirectory)
     {
         if (!string.IsNullOrEmpty(overridePath))
         {
-            return Directory.Exists(overridePath)
+            return IsContent(overridePath)
                 ? Path.GetFullPath(overridePath)
-                : throw new DirectoryNotFoundException($"{OverrideVariable} names '{overridePath}', which is not a folder");
+                : throw new DirectoryNotFoundException($"{OverrideVariable} names '{overridePath}', which holds no levels/catalogue.txt");
         }
 
         var besideExecutable = Path.Combine(baseDirectory, FolderName);
-        if (Directory.Exists(besideExecutable))
+        if (IsContent(besideExecutable))
         {
             return Path.GetFullPath(besideExecutable);
         }
@@ -43,7 +46,7 @@ public static class ContentPaths
         for (var folder = new DirectoryInfo(start); folder is not null; folder = folder.Parent)
         {
             var candidate = Path.Combine(folder.FullName, FolderName);
-            if (Directory.Exists(candidate))
+            if (IsContent(candidate))
             {
                 return candidate;
             }
@@ -51,4 +54,6 @@ public static class ContentPaths
 
         return null;
     }
+
+    private static bool IsContent(string folder) => File.Exists(Catalogue(folder));
 }
