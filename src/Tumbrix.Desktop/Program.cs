@@ -39,18 +39,22 @@ public static class Program
     /// <summary>Plays a scenario headless; without --data-dir it runs on an empty store and saves nothing.</summary>
     private static int RunScenario(LaunchOptions launch)
     {
-        string script;
+        if (ReadScenario(launch.ScenarioPath!) is not { } script) return ExitBadArguments;
+        var host = GameBootstrap.CreateHost(new GameOptions { DataDirectory = launch.DataDirectory }, Console.Error.WriteLine);
+        return new ScenarioRunner(host, Console.Out).Run(script, Console.Error);
+    }
+
+    private static string? ReadScenario(string path)
+    {
         try
         {
-            script = File.ReadAllText(launch.ScenarioPath!);
+            return File.ReadAllText(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Console.Error.WriteLine($"tumbrix: cannot read the scenario: {e.Message}");
-            return ExitBadArguments;
+            return null;
         }
-        var host = GameBootstrap.CreateHost(new GameOptions { DataDirectory = launch.DataDirectory }, Console.Error.WriteLine);
-        return new ScenarioRunner(host, Console.Out).Run(script, Console.Error);
     }
 
     private static int Play(LaunchOptions launch)
@@ -63,9 +67,11 @@ public static class Program
             Level = launch.Level,
             Mode = launch.Mode,
         };
+        string? script = null;
+        if (launch.ScenarioPath is { } path && (script = ReadScenario(path)) is null) return ExitBadArguments;
         try
         {
-            return new DesktopHost(launch, DesktopHost.Game(game)).Run();
+            return new DesktopHost(launch, DesktopHost.Game(game, script)).Run();
         }
         catch (Exception e) when (e is DirectoryNotFoundException or FileNotFoundException or InvalidOperationException or IOException)
         {

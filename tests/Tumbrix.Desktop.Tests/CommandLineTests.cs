@@ -16,6 +16,7 @@ public class CommandLineTests
         { "--mode easy --world Purple --level 1", new LaunchOptions { Mode = "easy", World = "Purple", Level = 1 } },
         { "--frames 60 --screenshot out/shot.png", new LaunchOptions { Frames = 60, ScreenshotPath = "out/shot.png" } },
         { "--frames 5", new LaunchOptions { Frames = 5 } },
+        { "--scene Menu --script walk.txt", new LaunchOptions { Scene = "Menu", ScenarioPath = "walk.txt" } },
         { "--fullscreen", new LaunchOptions { Fullscreen = true } },
         { "--windowed", new LaunchOptions { Fullscreen = false } },
         { "--scene Menu --help", new LaunchOptions { ShowHelp = true } },

@@ -39,12 +39,17 @@ public sealed class DesktopHost
         _startGame = startGame;
     }
 
-    /// <summary>The game as the bootstrap builds it, starting in the scene the options name.</summary>
-    public static Func<Action<string>, Host> Game(GameOptions options) => log =>
+    /// <summary>
+    /// The game as the bootstrap builds it, starting in the scene the options name; a scenario, when given, is
+    /// played on it first at the fixed frame time, so a picture can show any point of play.
+    /// </summary>
+    public static Func<Action<string>, Host> Game(GameOptions options, string? scenario = null) => log =>
     {
         var host = GameBootstrap.CreateHost(options, log);
         host.Device = DeviceFacts.Read();
         host.Scenes.LoadNow(GameBootstrap.StartScene(options));
+        if (scenario is not null && new ScenarioRunner(host, Console.Out).Run(scenario, Console.Error) != 0)
+            throw new InvalidOperationException("the scenario stopped on a bad line");
         return host;
     };
 

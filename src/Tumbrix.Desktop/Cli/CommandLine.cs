@@ -19,6 +19,7 @@ public static class CommandLine
           --mode MODE           easy, normal or hell
           --frames N            render N frames at 1/60 s each, then exit
           --screenshot FILE     with --frames: save the last frame as a PNG file
+          --script SCENARIO.txt play this scenario first, then show the window
           --windowed            start in a window (the default)
           --fullscreen          start full screen (F11 or Alt+Enter toggles)
           -h, --help            print this text
@@ -64,7 +65,7 @@ public static class CommandLine
     }
 
     private static bool TakesValue(string name) =>
-        name is "--data-dir" or "--scene" or "--world" or "--level" or "--mode" or "--frames" or "--screenshot";
+        name is "--data-dir" or "--scene" or "--world" or "--level" or "--mode" or "--frames" or "--screenshot" or "--script";
 
     private static LaunchOptions ParseSubcommand(List<Token> tokens)
     {
@@ -115,6 +116,7 @@ public static class CommandLine
                 "--mode" => options with { Mode = ModeName(t, seen) },
                 "--frames" => options with { Frames = PositiveInt(t, seen) },
                 "--screenshot" => options with { ScreenshotPath = PngPath(t, seen) },
+                "--script" => options with { ScenarioPath = NonEmpty(t, seen) },
                 "--fullscreen" => options with { Fullscreen = Flag(t, seen) },
                 "--windowed" => options with { Fullscreen = !Flag(t, seen) },
                 _ => throw new CommandLineException($"Unknown option {t.Name}."),

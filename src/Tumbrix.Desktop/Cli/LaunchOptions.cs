@@ -26,5 +26,6 @@ public sealed record LaunchOptions
 
     public bool Fullscreen { get; init; }
 
+    /// <summary>The scenario of 'run', or the one played before the window shows (--script).</summary>
     public string? ScenarioPath { get; init; }
 }
