@@ -157,7 +157,9 @@ public sealed class UiPainter(FontSet fonts, TextCache texts, PanelPainter panel
         bool light = onPanel && ColourMath.Luminance(panel) > 0.55f;
         var ink = light ? Ink : Colour.White;
         float size = MathF.Min(rect.Width, rect.Height) * 0.6f;
-        var centre = new Vector2(rect.X + rect.Width * 0.5f, rect.Y + rect.Height * 0.5f);
+        // A wide button carries a label, so its icon sits at the left end instead of under the words.
+        float x = rect.Width > 2f * rect.Height ? rect.X + rect.Height * 0.7f : rect.X + rect.Width * 0.5f;
+        var centre = new Vector2(x, rect.Y + rect.Height * 0.5f);
         if (!onPanel) icons.Draw(icon, centre + new Vector2(0, 2f * scale), size, Shadow);
         icons.Draw(icon, centre, size, ColourMath.ToColor(ink.WithAlpha(onPanel ? panel.A : 1f)));
     }

@@ -84,9 +84,19 @@ public static class CourseVerifier
             return Fail(label, mismatch);
         }
 
-        var verdict = HellRule.Judge(CourseSolver.Solve(course), row.HellSeconds);
-        return (Describe(label, verdict), verdict.Passes);
+        var solution = CourseSolver.Solve(course);
+        var verdict = HellRule.Judge(solution, row.HellSeconds);
+        return (Describe(label, verdict, solution.Rolls), verdict.Passes);
     }
+
+    /// <summary>The solution as the keys that play it (D right, A left, W forward, S back), ready for a scenario.</summary>
+    private static string KeyLetters(IReadOnlyList<Roll> rolls) => string.Concat(rolls.Select(roll => roll switch
+    {
+        Roll.PlusX => 'D',
+        Roll.MinusX => 'A',
+        Roll.PlusZ => 'W',
+        _ => 'S',
+    }));
 
     private static (string Line, bool Passed) Fail(string label, string problem) => ($"{label}  FAIL: {problem}", false);
 
@@ -102,7 +112,7 @@ public static class CourseVerifier
             : null;
     }
 
-    private static string Describe(string label, HellVerdict verdict)
+    private static string Describe(string label, HellVerdict verdict, IReadOnlyList<Roll>? rolls)
     {
         if (!verdict.Solvable)
         {
@@ -110,7 +120,7 @@ public static class CourseVerifier
         }
 
         var spare = verdict.SpareSeconds!.Value.ToString("0.0", CultureInfo.InvariantCulture);
-        var line = $"{label}  solvable  rolls={verdict.Rolls}  hell={verdict.HellSeconds}s  spare={spare}s";
+        var line = $"{label}  solvable  rolls={verdict.Rolls}  hell={verdict.HellSeconds}s  spare={spare}s  keys={KeyLetters(rolls!)}";
         return verdict.Passes
             ? line
             : $"{line}  FAIL: Hell needs at most {HellRule.MaxRolls(verdict.HellSeconds)} rolls";

@@ -11,7 +11,7 @@ public sealed class CourseVerifierTests : IDisposable
 
     public static TheoryData<string, string, int, string> Fixtures => new()
     {
-        { "Purple 1 0.5 0.5 10", Header + "E\n#\n#\nS\n", 0, "Purple/Level01  solvable  rolls=2  hell=10s  spare=7.1s" },
+        { "Purple 1 0.5 0.5 10", Header + "E\n#\n#\nS\n", 0, "Purple/Level01  solvable  rolls=2  hell=10s  spare=7.1s  keys=WW" },
         { "Purple 1 0.5 0.5 10", Header + "E\n#\nS\n", 1, "Purple/Level01  unsolvable  hell=10s  FAIL" },
         { "Purple 1 1.5 0.5 10", Header + "E\n#\n#\nS\n", 1, "starts at (0.5, 0.5), the catalogue says (1.5, 0.5)" },
         { "Purple 1 0.5 0.5 9", Header + "E\n#\n#\nS\n", 1, "hell 10s, the catalogue says 9s" },
