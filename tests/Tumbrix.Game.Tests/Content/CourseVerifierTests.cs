@@ -41,7 +41,7 @@ public sealed class CourseVerifierTests : IDisposable
         var output = new StringWriter();
 
         Assert.Equal(1, CourseVerifier.Run(_content.Path, output));
-        Assert.Contains("rolls=6  hell=5s  spare=0.9s  FAIL: Hell needs at most 5 rolls", output.ToString());
+        Assert.Contains("rolls=6  hell=5s  spare=0.9s  keys=WWWWWW  FAIL: Hell needs at most 5 rolls", output.ToString());
     }
 
     [Fact]
