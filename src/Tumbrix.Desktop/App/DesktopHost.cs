@@ -1,4 +1,3 @@
-using System.Globalization;
 using Tumbrix.Desktop.Audio;
 using Tumbrix.Desktop.Cli;
 using Tumbrix.Desktop.Input;
@@ -56,16 +55,17 @@ public sealed class DesktopHost
     public int Run()
     {
         var content = ContentPaths.Root;
+        // The game's host touches no graphics, so it is built while the window, fonts and shaders come up.
+        var starting = Task.Run(() => _startGame(Log));
         using var window = GameWindow.Open(_launch.Fullscreen, limitFrameRate: _launch.Frames is null);
         using var fonts = FontSet.Load(content);
         using var renderer = new Renderer(fonts);
         if (!renderer.ShadowsAvailable) Log("renderer: no depth texture for shadows; drawing without them");
         using var audio = AudioOutput.Open(Log);
-        var host = _startGame(Log);
+        var host = starting.GetAwaiter().GetResult();
         var stats = _launch.Frames is int frames ? new FrameStats(frames) : null;
         Loop(window, renderer, audio, host, stats);
-        if (stats is not null)
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frames: {stats.Count}, median {stats.Median(WarmUpFrames):0.00} ms per frame"));
+        if (stats is not null) Console.WriteLine(stats.Summary(WarmUpFrames));
         return 0;
     }
 
@@ -86,6 +86,7 @@ public sealed class DesktopHost
             bool last = _launch.Frames is int count && frame >= count;
             if (last && _launch.ScreenshotPath is { } path) GameWindow.SaveScreenshot(path);
             GameWindow.EndFrame();
+            if (frame == 1 && stats is not null) stats.FirstFrameAfterStart = FrameStats.SinceProcessStart();
             stats?.Mark();
             if (last) break;
         }

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 
 namespace Tumbrix.Desktop.App;
 
@@ -10,6 +11,23 @@ public sealed class FrameStats(int capacity)
     private int _count;
 
     public int Count => _count;
+
+    /// <summary>Time from the start of the process to the end of the first drawn frame.</summary>
+    public TimeSpan FirstFrameAfterStart { get; set; }
+
+    public static TimeSpan SinceProcessStart()
+    {
+        using var self = Process.GetCurrentProcess();
+        return DateTime.Now - self.StartTime;
+    }
+
+    /// <summary>One line for people and for the benchmark, which reads the first frame and the peak memory from it.</summary>
+    public string Summary(int skip)
+    {
+        using var self = Process.GetCurrentProcess();
+        return string.Create(CultureInfo.InvariantCulture,
+            $"frames: {Count}, median {Median(skip):0.00} ms per frame, first frame {FirstFrameAfterStart.TotalMilliseconds:0} ms after start, peak memory {self.PeakWorkingSet64 / (1024.0 * 1024.0):0.0} MB");
+    }
 
     public void Mark()
     {

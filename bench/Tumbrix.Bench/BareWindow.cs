@@ -1,0 +1,19 @@
+using Raylib_cs;
+
+namespace Tumbrix.Bench;
+
+/// <summary>The yardstick for start-up: a plain Raylib program that opens a window and draws one frame.</summary>
+public static class BareWindow
+{
+    public static int Run()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitWindow(1280, 720, "bare");
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Color.Black);
+        Raylib.EndDrawing();
+        Console.WriteLine($"first frame {ProcessClock.SinceStart().TotalMilliseconds:0} ms after start");
+        Raylib.CloseWindow();
+        return 0;
+    }
+}
