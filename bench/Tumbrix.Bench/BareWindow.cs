@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Tumbrix.Desktop.App;
 
 namespace Tumbrix.Bench;
 
@@ -12,7 +13,7 @@ public static class BareWindow
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.Black);
         Raylib.EndDrawing();
-        Console.WriteLine($"first frame {ProcessClock.SinceStart().TotalMilliseconds:0} ms after start");
+        Console.WriteLine($"first frame {FrameStats.SinceProcessStart().TotalMilliseconds:0} ms after start");
         Raylib.CloseWindow();
         return 0;
     }
