@@ -86,7 +86,7 @@ public sealed class WorldScene(GameContent content, World world)
         var structure = host.CreateObject("Structure");
         texts.NumberLevel.Transform.SetParent(structure.Transform);
         texts.TimerNU.Transform.SetParent(structure.Transform);
-        var builder = WorldComponents.CreateStructureCall(world);
+        var builder = WorldComponents.Create<StructureCall>(world);
         for (int i = 1; i <= Worlds.LevelsPerWorld; i++)
         {
             var course = content.Course(world, i);
@@ -134,7 +134,7 @@ public sealed class WorldScene(GameContent content, World world)
         var movement = player.AddComponent<PlayerMovement>();
         movement.RollSound = player.AddComponent<AudioSource>();
         movement.RollSound.Clip = "Roll";
-        player.AddComponent(WorldComponents.CreateBrainCall(world));
+        player.AddComponent(WorldComponents.Create<BrainCall>(world));
         return movement;
     }
 

@@ -1,0 +1,94 @@
+using System.Collections;
+using Tumbrix.Engine;
+using Tumbrix.Engine.Animation;
+using Tumbrix.Engine.Audio;
+using Tumbrix.Engine.UI;
+using Tumbrix.Game.Core;
+
+namespace Tumbrix.Game.Level;
+
+/// <summary>
+/// Restarts the level inside the running world scene, after a win, a time-out or on request: the level
+/// controller and the structure builder are stopped and started again, the scene is never reloaded.
+/// </summary>
+public abstract class ReloadCall : Behaviour
+{
+    /// <summary>Seconds between the panels' exit and the new placement.</summary>
+    public const float NextStructureDelay = 2f;
+
+    public GameObject? L_Brain;
+    public GameObject? L_Structure;
+    public Animator? L_Animation;
+    public Animator? StructureAni;
+    public GameObject? WinUI;
+    public GameObject? LoseUI;
+    public UiButton? LevelPass;
+    public UiButton? Reload;
+
+    public abstract World World { get; }
+
+    /// <summary>The world's music object (`MainTheme1` in the lit worlds, `MainTheme` in the dark ones).</summary>
+    protected abstract GameObject? Music { get; }
+
+    /// <summary>Music pitch a restart sets.</summary>
+    protected virtual float RestartPitch => 1f;
+
+    private BrainCall? Brain => L_Brain?.GetComponent<BrainCall>();
+
+    private StructureCall? Structure => L_Structure?.GetComponent<StructureCall>();
+
+    /// <summary>Restarts with the level index stored now; the next-level control runs `LevelNext` first.</summary>
+    public void ReloadStructure()
+    {
+        if (Brain is { } brain)
+        {
+            brain.CancelInvoke();
+            brain.Enabled = false;
+        }
+        if (Structure is { } structure) structure.Enabled = false;
+        if (Music?.GetComponent<AudioSource>() is { } music) music.Pitch = RestartPitch;
+        if (LevelPass is not null) LevelPass.Interactable = false;
+        if (Reload is not null) Reload.Interactable = false;
+        L_Animation?.Rebind();
+        Music?.SetActive(true);
+        WinorDeath();
+        StartCoroutine(WaitNextStructure());
+    }
+
+    /// <summary>Plays the exit of the panel that is up and consumes its one-shot flag.</summary>
+    public void WinorDeath()
+    {
+        var settings = Host.Settings;
+        if (settings.GetInt(Keys.XReloadLevel) == 1)
+        {
+            StructureAni?.SetTrigger("StructureEnd");
+            WinUI?.GetComponent<Animator>()?.SetTrigger("InterfaceDown");
+            settings.SetInt(Keys.XReloadLevel, 0);
+            settings.Save();
+        }
+        else if (settings.GetInt(Keys.XDeathLevel) == 1)
+        {
+            LoseUI?.GetComponent<Animator>()?.SetTrigger("InterfaceDown");
+            settings.SetInt(Keys.XDeathLevel, 0);
+            settings.Save();
+        }
+    }
+
+    public IEnumerator WaitNextStructure()
+    {
+        yield return new WaitForSeconds(NextStructureDelay);
+        StructureAni?.Rebind();
+        if (Brain is { } brain)
+        {
+            brain.Enabled = true;
+            brain.StartSequence();
+        }
+        if (Structure is { } structure)
+        {
+            structure.Enabled = true;
+            structure.StartUp();
+        }
+        WinUI?.SetActive(false);
+        LoseUI?.SetActive(false);
+    }
+}
