@@ -87,7 +87,8 @@ public sealed class DesktopNotifier(string? busAddress, Action<string> log) : IN
         writer.WriteVariantByte(Urgency(channel.Importance));
         writer.WriteDictionaryEntryStart();
         writer.WriteString("category");
-        writer.WriteVariantString(channel.Name);
+        // The notification spec reserves "x-vendor." for categories of an application's own.
+        writer.WriteVariantString("x-tumbrix." + channel.Name);
         writer.WriteDictionaryEnd(hints);
         writer.WriteInt32(-1);
         return writer.CreateMessage();
