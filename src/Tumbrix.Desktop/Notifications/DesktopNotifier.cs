@@ -6,7 +6,8 @@ namespace Tumbrix.Desktop.Notifications;
 /// <summary>
 /// Shows due reminders through the desktop's notification server (org.freedesktop.Notifications on the session bus).
 /// Every failure — no session bus, no server, no answer within <see cref="Timeout"/> — is reported as false and
-/// logged once per run of failures, so the reminder stays queued and the game goes on.
+/// logged once per run of failures, so the reminder stays queued and the game goes on. It expects one delivery
+/// at a time, as the dispatcher makes them; the connection is kept for the next one.
 /// </summary>
 public sealed class DesktopNotifier(string? busAddress, Action<string> log) : INotificationDeliverer, IDisposable
 {
@@ -50,12 +51,14 @@ public sealed class DesktopNotifier(string? busAddress, Action<string> log) : IN
 
     private async Task<DBusConnection> ConnectedAsync(string address)
     {
-        if (_connection is null)
+        if (_connection is { } open)
         {
-            _connection = new DBusConnection(address);
-            await _connection.ConnectAsync();
+            return open;
         }
-        return _connection;
+        var connection = new DBusConnection(address);
+        _connection = connection;
+        await connection.ConnectAsync();
+        return connection;
     }
 
     private void Drop()
