@@ -14,9 +14,6 @@ public sealed class NotificationDispatcher(NotificationQueue queue, INotificatio
     private Task<bool>? _delivery;
     private DateTimeOffset _resumeAt = DateTimeOffset.MinValue;
 
-    /// <summary>True while a delivery is under way.</summary>
-    public bool IsDelivering => _delivery is { IsCompleted: false };
-
     public void Poll(DateTimeOffset now)
     {
         if (_inFlight is not null && !Finish(now))

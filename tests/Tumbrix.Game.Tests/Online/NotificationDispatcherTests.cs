@@ -92,7 +92,6 @@ public class NotificationDispatcherTests
         dispatcher.Poll(Noon.AddHours(1));
         dispatcher.Poll(Noon.AddHours(1));
 
-        Assert.True(dispatcher.IsDelivering);
         Assert.Single(_deliverer.Asked);
         Assert.Equal(2, queue.Pending.Count);
 
@@ -100,7 +99,6 @@ public class NotificationDispatcherTests
         _deliverer.Answer = () => Task.FromResult(true);
         dispatcher.Poll(Noon.AddHours(1));
 
-        Assert.False(dispatcher.IsDelivering);
         Assert.Equal(2, _deliverer.Asked.Count);
         Assert.Empty(queue.Pending);
     }

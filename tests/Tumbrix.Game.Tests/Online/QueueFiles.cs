@@ -21,8 +21,8 @@ internal sealed class QueueFiles : IDisposable
 
     public NotificationQueue Open() => NotificationQueue.Open(Path, Log.Add);
 
-    public static ScheduledNotification Gift(DateTimeOffset fireTime, string title = "Your daily gift is now available!") =>
-        new(Gifts.Id, title, "Come pick it up!", "icon_1", "icon_0", fireTime);
+    public static ScheduledNotification Gift(DateTimeOffset fireTime) =>
+        new(Gifts.Id, "Your daily gift is now available!", "Come pick it up!", "icon_1", "icon_0", fireTime);
 
     /// <summary>A queue with the gifts channel and one reminder per fire time.</summary>
     public NotificationQueue OpenWith(params DateTimeOffset[] fireTimes)
