@@ -1,11 +1,13 @@
 using Tumbrix.Desktop.Audio;
 using Tumbrix.Desktop.Cli;
 using Tumbrix.Desktop.Input;
+using Tumbrix.Desktop.Notifications;
 using Tumbrix.Desktop.Platform;
 using Tumbrix.Desktop.Rendering;
 using Tumbrix.Desktop.Ui;
 using Tumbrix.Engine;
 using Tumbrix.Game.Content;
+using Tumbrix.Game.Online;
 using Tumbrix.Game.Scenes;
 
 namespace Tumbrix.Desktop.App;
@@ -46,10 +48,19 @@ public sealed class DesktopHost
     {
         var host = GameBootstrap.CreateHost(options, log);
         host.Device = DeviceFacts.Read();
+        if (options.DataDirectory is { } data) OnlinePlatform.Current = MachinePlatform(data, log);
         host.Scenes.LoadNow(GameBootstrap.StartScene(options));
         if (scenario is not null && new ScenarioRunner(host, Console.Out).Run(scenario, Console.Error) != 0)
             throw new InvalidOperationException("the scenario stopped on a bad line");
         return host;
+    };
+
+    /// <summary>Reminders kept in the data folder, the machine's network and clock.</summary>
+    private static OnlinePlatform MachinePlatform(string dataDirectory, Action<string> log) => new()
+    {
+        Notifications = NotificationQueue.Open(Path.Combine(dataDirectory, NotificationQueue.FileName), log),
+        Network = new MachineNetwork(),
+        Clock = new SystemClock(),
     };
 
     public int Run()
@@ -63,13 +74,15 @@ public sealed class DesktopHost
         if (!renderer.ShadowsAvailable) Log("renderer: no depth texture for shadows; drawing without them");
         using var audio = AudioOutput.Open(Log);
         var host = starting.GetAwaiter().GetResult();
+        using var notifier = DesktopNotifier.ForSession(Log);
+        var reminders = OnlinePlatform.Current.Notifications is NotificationQueue queue ? new NotificationDispatcher(queue, notifier) : null;
         var stats = _launch.Frames is int frames ? new FrameStats(frames) : null;
-        Loop(window, renderer, audio, host, stats);
+        Loop(window, renderer, audio, host, stats, reminders);
         if (stats is not null) Console.WriteLine(stats.Summary(WarmUpFrames));
         return 0;
     }
 
-    private void Loop(GameWindow window, Renderer renderer, AudioOutput audio, Host host, FrameStats? stats)
+    private void Loop(GameWindow window, Renderer renderer, AudioOutput audio, Host host, FrameStats? stats, NotificationDispatcher? reminders)
     {
         int frame = 0;
         while (!GameWindow.CloseRequested && !host.QuitRequested)
@@ -79,6 +92,8 @@ public sealed class DesktopHost
             _input.Capture(host, _uiOrder, mapping);
             host.Step(stats is null ? Math.Clamp(GameWindow.FrameTime, 0f, MaxFrameSeconds) : FixedFrameSeconds);
             audio.Update(host);
+            // Due reminders are shown while the game runs; the first poll shows those that fell due while it was closed.
+            reminders?.Poll(OnlinePlatform.Current.Clock.LocalNow);
 
             GameWindow.BeginFrame();
             renderer.Draw(host, _uiOrder, _input.Ui, mapping);

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using System.Net.NetworkInformation;
 using Tumbrix.Game.Online;
@@ -16,7 +17,25 @@ public sealed class MachineNetwork(string routeTable, string interfaceFolder) : 
     {
     }
 
-    public bool IsReachable => File.Exists(routeTable)
+    // The store asks every frame; the machine is read at most twice a second so the frame loop reads no files.
+    private static readonly TimeSpan MaxAge = TimeSpan.FromSeconds(0.5);
+
+    private long _readAt = long.MinValue;
+    private bool _reachable;
+
+    public bool IsReachable
+    {
+        get
+        {
+            long now = Stopwatch.GetTimestamp();
+            if (_readAt != long.MinValue && Stopwatch.GetElapsedTime(_readAt, now) < MaxAge) return _reachable;
+            _reachable = ReadMachine();
+            _readAt = now;
+            return _reachable;
+        }
+    }
+
+    private bool ReadMachine() => File.Exists(routeTable)
         ? DefaultRouteInterfaces(File.ReadLines(routeTable)).Any(IsUp)
         : NetworkInterface.GetIsNetworkAvailable();
 

@@ -18,11 +18,15 @@ public sealed class CheckNet : Behaviour
     protected override void Update()
     {
         var online = OnlinePlatform.Current.Network.IsReachable;
-        foreach (var button in (UiButton?[])[BuyButtonLP10_is, BuyButtonLP20_is, BuyButtonLP40_is,
-                     BuyButtonSC30000_is, BuyButtonSC60000_is, BuyButtonSC120000_is, Ads3_is])
-        {
-            button?.Interactable = online;
-        }
+        SetInteractable(BuyButtonLP10_is, online);
+        SetInteractable(BuyButtonLP20_is, online);
+        SetInteractable(BuyButtonLP40_is, online);
+        SetInteractable(BuyButtonSC30000_is, online);
+        SetInteractable(BuyButtonSC60000_is, online);
+        SetInteractable(BuyButtonSC120000_is, online);
+        SetInteractable(Ads3_is, online);
         Box_is?.SetActive(!online);
     }
+
+    private static void SetInteractable(UiButton? button, bool value) => button?.Interactable = value;
 }

@@ -57,8 +57,16 @@ public sealed class NotificationQueue : INotificationService
     }
 
     /// <summary>The reminder that has waited longest past its fire time, or null when none is due at <paramref name="now"/>.</summary>
-    internal ScheduledNotification? NextDue(DateTimeOffset now) =>
-        _pending.Where(n => n.FireTime <= now).MinBy(n => n.FireTime);
+    /// <summary>The oldest reminder due at <paramref name="now"/>; a plain loop, since the frame loop asks every frame.</summary>
+    internal ScheduledNotification? NextDue(DateTimeOffset now)
+    {
+        ScheduledNotification? next = null;
+        foreach (var n in _pending)
+        {
+            if (n.FireTime <= now && (next is null || n.FireTime < next.FireTime)) next = n;
+        }
+        return next;
+    }
 
     internal NotificationChannel ChannelOf(ScheduledNotification notification) => _channels[notification.ChannelId];
 
