@@ -25,7 +25,10 @@ public sealed class VideoCountdown : Behaviour
     public float SecondsLeft { get; private set; }
 
     /// <summary>Closes the video without paying it.</summary>
-    public void Cancel() => End();
+    public void Cancel()
+    {
+        if (!_ended) End();
+    }
 
     protected override void Update()
     {
@@ -36,17 +39,15 @@ public sealed class VideoCountdown : Behaviour
             Show();
             return;
         }
-        if (End()) _watched();
+        End();
+        _watched();
     }
 
     private void Show() => _seconds.Text = ((int)MathF.Ceiling(SecondsLeft)).ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>Closes the overlay; true only for the first end.</summary>
-    private bool End()
+    private void End()
     {
-        if (_ended) return false;
         _ended = true;
         Host.Destroy(GameObject);
-        return true;
     }
 }
