@@ -4,17 +4,23 @@ using Tumbrix.Game.Core;
 
 namespace Tumbrix.Game.Level;
 
-/// <summary>Fills the victory panel with the seconds that were left; the world's scoring builds on this hand-over.</summary>
-public sealed class WinTimeView : Behaviour, IWinScoring
+/// <summary>Shows on the victory panel the seconds that were left at the win ("Completed" in Easy, which has no clock).</summary>
+public sealed class WinTimeView : Behaviour
 {
     public UiText? TimeLeft;
 
-    public void HighScoreAndRealView()
+    private int _shown = int.MinValue;
+    private int _shownMode = int.MinValue;
+
+    protected override void Update()
     {
         if (TimeLeft is null) return;
         int seconds = Host.Settings.GetInt(Keys.GetTimeScore);
-        TimeLeft.Text = Host.Settings.GetInt(Keys.MSelection) == (int)Mode.Easy
-            ? "Completed"
-            : "Time left " + ClockText.Format(Math.Max(0, seconds) / 60, Math.Max(0, seconds) % 60);
+        int mode = Host.Settings.GetInt(Keys.MSelection);
+        if (seconds == _shown && mode == _shownMode) return;
+        _shown = seconds;
+        _shownMode = mode;
+        int left = Math.Max(0, seconds);
+        TimeLeft.Text = mode == (int)Mode.Easy ? "Completed" : "Time left " + ClockText.Format(left / 60, left % 60);
     }
 }

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Tumbrix.Engine;
+using Tumbrix.Engine.Animation;
 using Tumbrix.Engine.UI;
+using Tumbrix.Game.Content;
 using Tumbrix.Game.Core;
 using Tumbrix.Game.Level;
 
@@ -18,22 +20,30 @@ public sealed class LevelHud
     public required UiButton LevelPass { get; init; }
     public required UiButton Reload { get; init; }
     public required GameObject GameManager { get; init; }
+    public required GameObject OwnContinuation { get; init; }
+    public required GameObject NextContinuation { get; init; }
 
     private static readonly Vector2 TopRight = new(1f, 1f);
     private static readonly Vector2 Top = new(0.5f, 1f);
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
+    private static readonly Colour MutedText = new(0.78f, 0.74f, 0.9f);
+    private static readonly Colour CoinText = new(1f, 0.83f, 0.35f);
 
-    public static LevelHud Build(Host host, World world)
+    /// <summary>What follows the world: the next world, or the Boss stage after DarkS4.</summary>
+    private static string NextStageName(World world) => Worlds.Next(world) is { } next ? Worlds.Name(next) : "Boss";
+
+    public static LevelHud Build(Host host, World world, GameContent content)
     {
         var canvas = UiFactory.Canvas(host, "Canvas");
         var manager = host.CreateObject("GameManager");
-        var panelButtons = manager.AddComponent<LevelPanelButtons>();
-        panelButtons.World = world;
+        var scoring = manager.AddComponent(WorldComponents.Create<HighScoreCall>(world));
+        var menuCall = manager.AddComponent(WorldComponents.Create<LevelMenuCall>(world));
+        var reloadCall = manager.AddComponent(WorldComponents.Create<ReloadCall>(world));
 
         var ui = UiFactory.Layer(host, "Interface", canvas.Transform);
         var timer = UiFactory.Text(host, "TimerUI", ui.Transform, "01:00", 46, Top, new Vector2(0, -18), bold: true);
         var reload = UiFactory.IconButton(host, "Reload", ui.Transform, "reload", TopRight, new Vector2(-24, -24));
-        reload.AddListener(panelButtons.Retry);
+        reload.AddListener(reloadCall.ReloadStructure);
         var pass = UiFactory.IconButton(host, "LevelPass", ui.Transform, "pass", TopRight, new Vector2(-110, -24));
         // The level pass is paid and played from its own control; until that exists its button stays hidden.
         pass.GameObject.SetActive(false);
@@ -42,10 +52,12 @@ public sealed class LevelHud
         controls.SetActive(false);
         var pad = BuildArrowPad(host, controls.Transform);
 
-        var win = BuildWinPanel(host, canvas.Transform, panelButtons, out var timeLeft);
-        var view = manager.AddComponent<WinTimeView>();
-        view.TimeLeft = timeLeft;
-        var lose = BuildLosePanel(host, canvas.Transform, panelButtons);
+        var win = BuildWinPanel(host, canvas.Transform, content, world, scoring, menuCall, reloadCall);
+        var lose = BuildLosePanel(host, canvas.Transform, content, scoring, reloadCall);
+        reloadCall.WinUI = win.Panel;
+        reloadCall.LoseUI = lose;
+        reloadCall.LevelPass = pass;
+        reloadCall.Reload = reload;
 
         return new LevelHud
         {
@@ -53,11 +65,13 @@ public sealed class LevelHud
             TimerUI = timer.GameObject,
             Controls = controls,
             KeyB = pad,
-            WinUI = win,
+            WinUI = win.Panel,
             LoseUI = lose,
             LevelPass = pass,
             Reload = reload,
             GameManager = manager,
+            OwnContinuation = win.OwnContinuation,
+            NextContinuation = win.NextContinuation,
         };
     }
 
@@ -85,28 +99,82 @@ public sealed class LevelHud
         b.AddListener(press);
     }
 
-    private static GameObject BuildWinPanel(Host host, Transform canvas, LevelPanelButtons buttons, out UiText timeLeft)
+    private sealed record WinPanel(GameObject Panel, GameObject OwnContinuation, GameObject NextContinuation);
+
+    /// <summary>
+    /// The victory card: time left, best score, the coins a first completion paid, and the ways on. The next-level
+    /// button sits in the world's continuation group, which the last level swaps for the next world's.
+    /// </summary>
+    private static WinPanel BuildWinPanel(Host host, Transform canvas, GameContent content, World world, HighScoreCall scoring, LevelMenuCall menuCall, ReloadCall reloadCall)
     {
-        var win = UiFactory.Layer(host, "WinUI", canvas);
-        UiFactory.Backdrop(host, "WinDim", win.Transform);
-        var card = UiFactory.Panel(host, "WinCard", win.Transform, new Vector2(560, 330), UiFactory.PanelColour);
-        UiFactory.Text(host, "WinTitle", card.Transform, "LEVEL COMPLETE", 48, Top, new Vector2(0, -34), bold: true);
-        timeLeft = UiFactory.Text(host, "WinTime", card.Transform, "", 32, Centre, new Vector2(0, 10));
-        UiFactory.LabelButton(host, "RetryLevel", card.Transform, "Retry", "reload", new Vector2(-130, -100)).AddListener(buttons.Retry);
-        UiFactory.LabelButton(host, "NextLevel", card.Transform, "Next", "next", new Vector2(130, -100)).AddListener(buttons.Next);
+        var win = PanelLayer(host, "WinUI", canvas, content.Animator("WinPanel"));
+        var card = UiFactory.Panel(host, "WinCard", win.Transform, new Vector2(620, 380), UiFactory.PanelColour);
+        UiFactory.Text(host, "WinTitle", card.Transform, "LEVEL COMPLETE", 48, Top, new Vector2(0, -30), bold: true);
+        var timeLeft = UiFactory.Text(host, "WinTime", card.Transform, "", 28, Centre, new Vector2(0, 62));
+        card.GameObject.AddComponent<WinTimeView>().TimeLeft = timeLeft;
+        scoring.HighSCWin = ScoreLine(host, card.Transform, "Win", new Vector2(-110, 8));
+        scoring.CoinReward = CoinLine(host, card.Transform, new Vector2(120, 8));
+
+        UiFactory.LabelButton(host, "RetryLevel", card.Transform, "Retry", "reload", new Vector2(-150, -112)).AddListener(reloadCall.ReloadStructure);
+        var own = UiFactory.Layer(host, "Level" + Worlds.Name(world), card.Transform);
+        UiFactory.LabelButton(host, "NextLevel", own.Transform, "Next", "next", new Vector2(150, -112)).AddListener(() =>
+        {
+            menuCall.LevelNext();
+            reloadCall.ReloadStructure();
+        });
+        var next = UiFactory.Layer(host, "Level" + NextStageName(world), card.Transform);
+        next.SetActive(false);
         win.SetActive(false);
-        return win;
+        return new WinPanel(win, own, next);
     }
 
-    private static GameObject BuildLosePanel(Host host, Transform canvas, LevelPanelButtons buttons)
+    private static GameObject BuildLosePanel(Host host, Transform canvas, GameContent content, HighScoreCall scoring, ReloadCall reloadCall)
     {
-        var lose = UiFactory.Layer(host, "LoseUI", canvas);
-        UiFactory.Backdrop(host, "LoseDim", lose.Transform);
-        var card = UiFactory.Panel(host, "LoseCard", lose.Transform, new Vector2(560, 300), UiFactory.PanelColour);
-        UiFactory.Text(host, "LoseTitle", card.Transform, "TIME'S UP", 48, Top, new Vector2(0, -34), bold: true);
-        UiFactory.Text(host, "LoseHint", card.Transform, "The course sinks. Try again!", 28, Centre, new Vector2(0, 10));
-        UiFactory.LabelButton(host, "RetryLose", card.Transform, "Retry", "reload", new Vector2(0, -90)).AddListener(buttons.Retry);
+        var lose = PanelLayer(host, "LoseUI", canvas, content.Animator("LosePanel"));
+        var card = UiFactory.Panel(host, "LoseCard", lose.Transform, new Vector2(620, 340), UiFactory.PanelColour);
+        UiFactory.Text(host, "LoseTitle", card.Transform, "TIME'S UP", 48, Top, new Vector2(0, -30), bold: true);
+        UiFactory.Text(host, "LoseHint", card.Transform, "The course sinks. Try again!", 28, Centre, new Vector2(0, 50));
+        scoring.HighSCLose = ScoreLine(host, card.Transform, "Lose", new Vector2(0, -8));
+        UiFactory.LabelButton(host, "RetryLose", card.Transform, "Retry", "reload", new Vector2(150, -100)).AddListener(reloadCall.ReloadStructure);
         lose.SetActive(false);
         return lose;
+    }
+
+    /// <summary>A panel layer with its dim backdrop and the exit animation a restart fires ("InterfaceDown").</summary>
+    private static GameObject PanelLayer(Host host, string name, Transform canvas, AnimatorController controller)
+    {
+        var layer = UiFactory.Layer(host, name, canvas);
+        UiFactory.Backdrop(host, name + "Dim", layer.Transform);
+        layer.AddComponent<Animator>().Controller = controller;
+        layer.AddComponent<PanelRewind>();
+        return layer;
+    }
+
+    /// <summary>"BEST" over the best score, whose text the scoring writes in the "00:00" pattern.</summary>
+    private static UiText ScoreLine(Host host, Transform card, string panel, Vector2 offset)
+    {
+        var label = UiFactory.Text(host, "Best" + panel + "Label", card, "BEST", 22, Centre, offset + new Vector2(0, 24));
+        label.Colour = MutedText;
+        label.Size = new Vector2(220, 30);
+        var value = UiFactory.Text(host, "HighSC" + panel, card, "--:--", 40, Centre, offset - new Vector2(0, 12), bold: true);
+        value.Size = new Vector2(220, 56);
+        return value;
+    }
+
+    /// <summary>The coins of a first completion: "+0" on a replay, "+400" when a Normal level is completed first.</summary>
+    private static UiText CoinLine(Host host, Transform card, Vector2 offset)
+    {
+        var label = UiFactory.Text(host, "CoinsLabel", card, "COINS", 22, Centre, offset + new Vector2(0, 24));
+        label.Colour = MutedText;
+        label.Size = new Vector2(220, 30);
+        var icon = host.CreateObject("CoinIcon", card).AddComponent<UiImage>();
+        icon.Icon = "coin";
+        icon.Colour = Colour.Clear;
+        icon.Size = new Vector2(40, 40);
+        icon.Offset = offset + new Vector2(-62, -12);
+        var value = UiFactory.Text(host, "CoinsAccount", card, "+0", 40, Centre, offset + new Vector2(14, -12), bold: true);
+        value.Colour = CoinText;
+        value.Size = new Vector2(160, 56);
+        return value;
     }
 }

@@ -8,6 +8,7 @@ using Tumbrix.Engine.UI;
 using Tumbrix.Game.Content;
 using Tumbrix.Game.Core;
 using Tumbrix.Game.Level;
+using Tumbrix.Game.Level.Families;
 
 namespace Tumbrix.Game.Scenes;
 
@@ -26,8 +27,8 @@ public sealed class WorldScene(GameContent content, World world)
         BuildLighting(host);
         var spot = BuildCamera(host);
         var texts = BuildCourseTexts(host);
-        var structure = BuildStructure(host, spot, texts);
-        var hud = LevelHud.Build(host, world);
+        var hud = LevelHud.Build(host, world, content);
+        var structure = BuildStructure(host, spot, texts, hud);
         var block = BuildBlock(host);
         var follow = host.CreateObject("CameraFollow").AddComponent<Cam_FollowPlayer>();
         follow.Player = block.GameObject;
@@ -81,7 +82,7 @@ public sealed class WorldScene(GameContent content, World world)
         return new CourseTexts(number, clock, clockIcon);
     }
 
-    private GameObject BuildStructure(Host host, GameObject spot, CourseTexts texts)
+    private GameObject BuildStructure(Host host, GameObject spot, CourseTexts texts, LevelHud hud)
     {
         var structure = host.CreateObject("Structure");
         texts.NumberLevel.Transform.SetParent(structure.Transform);
@@ -95,10 +96,9 @@ public sealed class WorldScene(GameContent content, World world)
             if (course is not null) AddCourseView(level, course, spot, texts);
             builder.Levels[i - 1] = level;
         }
-        builder.OwnContinuation = host.CreateObject(builder.OwnContinuationName, structure.Transform);
-        var next = host.CreateObject(builder.NextContinuationName, structure.Transform);
-        next.SetActive(false);
-        builder.NextContinuation = next;
+        // The continuations are the victory panel's ways on: the next level, or on the last level the next world.
+        builder.OwnContinuation = hud.OwnContinuation;
+        builder.NextContinuation = hud.NextContinuation;
         builder.NumberLevel = texts.NumberLevel.GetComponent<TextMesh3D>();
         structure.AddComponent(builder);
         structure.AddComponent<Animator>().Controller = content.Animator("Structure");
@@ -170,8 +170,24 @@ public sealed class WorldScene(GameContent content, World world)
         theme.PlayOnAwake = true;
         brain.MainTheme = music;
 
+        WireRestart(hud, brain, structure, timeColor, music);
+
         var death = host.CreateObject("SoundDeathPlayer").AddComponent<AudioSource>();
         death.Clip = "Death";
         brain.SoundDeathPlayer = death;
+    }
+
+    private static void WireRestart(LevelHud hud, BrainCall brain, GameObject structure, Animator timeColor, GameObject music)
+    {
+        var reload = hud.GameManager.GetComponent<ReloadCall>()!;
+        reload.L_Brain = brain.GameObject;
+        reload.L_Structure = structure;
+        reload.L_Animation = timeColor;
+        reload.StructureAni = structure.GetComponent<Animator>();
+        switch (reload)
+        {
+            case LitReloadCall lit: lit.MainTheme1 = music; break;
+            case DarkReloadCall dark: dark.MainTheme = music; break;
+        }
     }
 }

@@ -17,5 +17,12 @@ public sealed class RecordingGamesService : IGamesService
 
     public void UploadSave() => Uploads++;
 
-    public void UnlockAchievement(string id) => Unlocked.Add(id);
+    /// <summary>Makes every unlock throw, as a service that went away in the middle of a call.</summary>
+    public bool FailUnlocks { get; set; }
+
+    public void UnlockAchievement(string id)
+    {
+        if (FailUnlocks) throw new InvalidOperationException("the games service is not available");
+        Unlocked.Add(id);
+    }
 }
