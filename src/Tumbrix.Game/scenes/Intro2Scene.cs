@@ -38,7 +38,7 @@ public sealed class Intro2Scene(GameContent content)
         skip.Anchor = new Vector2(1f, 0f);
         skip.Pivot = skip.Anchor;
         canvas.AddComponent<Animator>().Controller = content.Animator("Intro");
-        ShellScene.QuitPanel(host, canvas.Transform);
+        ShellScene.QuitPanel(host);
         ShellScene.Fade(host, content);
     }
 

@@ -30,14 +30,19 @@ public sealed class MenuScene(GameContent content)
         ShellScene.Lighting(host, Look);
         var main = ShellScene.Camera(host, "CM_Main", new Vector3(0f, 3f, -11f), new Vector3(12f, 0f, 0f));
         var canvas = UiFactory.Canvas(host, "Canvas");
-        var panels = UiFactory.Layer(host, "Panels", canvas.Transform);
+        // The world panels sit on a canvas of their own, above the map and its buttons.
+        var panels = UiFactory.Canvas(host, "Panels", sortOrder: 10);
         var map = host.CreateObject("MenuStart_BM").AddComponent<MenuStart_BM>();
         var purplePanel = BuildWorlds(host, canvas.Transform, panels.Transform, map);
         BuildModes(host, canvas.Transform);
         BuildTopBar(host, canvas.Transform, out var toStore);
+        var hint = UiFactory.Text(host, "ChainHint", canvas.Transform, "Finish all 20 levels of a world to open the next one.", 24, ShellScene.BottomLeft, new Vector2(72, 40));
+        hint.Align = TextAlign.Left;
+        hint.Size = new Vector2(800, 34);
+        hint.Colour = new Colour(1f, 1f, 1f, 0.7f);
         BuildCubes(host, main, purplePanel, toStore);
         BuildBackdrop(host);
-        ShellScene.QuitPanel(host, canvas.Transform);
+        ShellScene.QuitPanel(host);
         ShellScene.Fade(host, content);
     }
 
@@ -51,7 +56,7 @@ public sealed class MenuScene(GameContent content)
         {
             bool boss = i == Worlds.All.Count;
             string name = boss ? FinalBoss : Worlds.Name(Worlds.All[i]);
-            var offset = new Vector2(-470 + i % 4 * 212, 150 - i / 4 * 136);
+            var offset = new Vector2(-470 + i % 4 * 212, 120 - i / 4 * 136);
             var (colour, ink) = boss ? (new Colour(0.55f, 0.08f, 0.16f), Colour.White) : ButtonLook(Worlds.All[i]);
             var button = ShellScene.TextButton(host, name, canvas, DisplayName(name), ButtonSize, ShellScene.Centre, offset, colour);
             var label = button.Transform.Find(name + "Label")!.GameObject.GetComponent<UiText>()!;
@@ -99,10 +104,12 @@ public sealed class MenuScene(GameContent content)
     {
         var veil = host.CreateObject(name + "Locks", button).AddComponent<UiImage>();
         veil.Stretch = true;
-        veil.Colour = new Colour(0.05f, 0.03f, 0.1f, 0.62f);
+        veil.Colour = new Colour(0.05f, 0.03f, 0.1f, 0.55f);
         veil.Roundness = 0.38f;
-        var text = UiFactory.Text(host, name + "LockText", veil.Transform, "LOCKED", 24, ShellScene.Centre, new Vector2(0, -26), bold: true);
-        text.Size = new Vector2(180, 34);
+        // A tag on the corner, like the store's news badge, so the world's name and count stay readable.
+        var tag = UiFactory.Panel(host, name + "LockTag", veil.Transform, new Vector2(92, 26), new Colour(0.16f, 0.1f, 0.3f), ShellScene.TopLeft, new Vector2(-8, 10));
+        tag.Roundness = 1f;
+        UiFactory.Text(host, name + "LockText", tag.Transform, "LOCKED", 16, ShellScene.Centre, Vector2.Zero, bold: true).Size = new Vector2(92, 22);
         return veil.GameObject;
     }
 
@@ -118,7 +125,7 @@ public sealed class MenuScene(GameContent content)
     {
         var panel = UiFactory.Layer(host, name + "Panel", panels);
         UiFactory.Backdrop(host, name + "PanelDim", panel.Transform);
-        var card = UiFactory.Panel(host, name + "PanelCard", panel.Transform, new Vector2(900, 560), UiFactory.PanelColour);
+        var card = UiFactory.Panel(host, name + "PanelCard", panel.Transform, new Vector2(900, 560), UiFactory.PanelColour.WithAlpha(0.98f));
         UiFactory.Text(host, name + "PanelTitle", card.Transform, title, 50, ShellScene.Top, new Vector2(0, -26), bold: true);
         UiFactory.Text(host, name + "PanelSubtitle", card.Transform, subtitle, 26, ShellScene.Top, new Vector2(0, -92));
         UiFactory.IconButton(host, name + "PanelClose", card.Transform, "close", ShellScene.TopRight, new Vector2(-20, -20), 64f)
@@ -170,7 +177,7 @@ public sealed class MenuScene(GameContent content)
         for (int i = 0; i < names.Length; i++)
         {
             var (buttonName, label, marker) = names[i];
-            var offset = new Vector2(-440 + i * 148, -24);
+            var offset = new Vector2(-560 + i * 148, -24);
             var button = ShellScene.TextButton(host, buttonName, canvas, label, new Vector2(136, 54), ShellScene.TopRight, offset);
             button.AddListener(pick[i]);
             button.AddListener(selection.Refresh);
@@ -244,13 +251,14 @@ public sealed class MenuScene(GameContent content)
 
     private T Cube<T>(Host host, Vector3 position, float size, Colour colour, string label) where T : MenuCube, new()
     {
-        var cube = ShellScene.Box(host, typeof(T).Name, null, position, new Vector3(size), colour, solid: true);
+        // A little light of their own, so the cubes read as buttons on the side the sun leaves dark.
+        var cube = ShellScene.Box(host, typeof(T).Name, null, position, new Vector3(size), colour, Colour.Lerp(Colour.Black, colour, 0.3f), solid: true);
         cube.Transform.Rotation = Transform.Euler(new Vector3(-12f, 24f, 0f));
         var text = host.CreateObject(typeof(T).Name + "Text");
         text.Transform.Position = position + new Vector3(0f, 0f, -size * 0.8f);
         var mesh = text.AddComponent<TextMesh3D>();
         mesh.Text = label;
-        mesh.Size = 0.28f + size * 0.12f;
+        mesh.Size = label.Length == 1 ? 0.7f : 0.28f + size * 0.12f;
         return cube.AddComponent<T>();
     }
 

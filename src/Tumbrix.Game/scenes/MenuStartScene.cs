@@ -30,7 +30,7 @@ public sealed class MenuStartScene(GameContent content)
         var signIn = ShellScene.TextButton(host, "SignInButton", canvas.Transform, "Sign in", new Vector2(220, 60), ShellScene.BottomLeft, new Vector2(30, 150));
         signIn.AddListener(intro.GAUTOPLAY);
         intro.PolicyBox = BuildPolicy(host, canvas.Transform, intro);
-        ShellScene.QuitPanel(host, canvas.Transform);
+        ShellScene.QuitPanel(host);
         ShellScene.Fade(host, content);
     }
 
@@ -91,15 +91,15 @@ public sealed class MenuStartScene(GameContent content)
     /// <summary>The block on a few tiles, with floating dust that small machines go without.</summary>
     private static GameObject BuildSet(Host host, WorldLook look)
     {
-        for (int x = -2; x <= 2; x++)
+        for (int x = 0; x < 3; x++)
         {
-            for (int z = 0; z <= 2; z++)
+            for (int z = 0; z < 3; z++)
             {
                 var colour = (x + z) % 2 == 0 ? look.FloorA : look.FloorB;
-                ShellScene.Box(host, $"StartTile{x}_{z}", null, new Vector3(x * 1.02f, -0.15f, z * 1.02f), new Vector3(1f, 0.3f, 1f), colour);
+                ShellScene.Box(host, $"StartTile{x}_{z}", null, new Vector3(-6.4f + x * 1.02f, -0.6f, z * 1.02f), new Vector3(1f, 0.3f, 1f), colour);
             }
         }
-        var block = ShellScene.Box(host, "StartBlock", null, new Vector3(-3.2f, 1f, 1f), new Vector3(0.98f, 1.96f, 0.98f), look.Block);
+        var block = ShellScene.Box(host, "StartBlock", null, new Vector3(-5.4f, 0.55f, 1f), new Vector3(0.98f, 1.96f, 0.98f), look.Block);
         block.Transform.Rotation = Transform.Euler(new Vector3(0f, 20f, 0f));
         var dust = host.CreateObject("PDust");
         var random = new Random(7);

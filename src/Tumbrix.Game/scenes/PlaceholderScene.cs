@@ -19,7 +19,7 @@ public sealed class PlaceholderScene(GameContent content, string title, string s
         UiFactory.Text(host, "PlaceholderSubtitle", card.Transform, subtitle, 28, ShellScene.Centre, new Vector2(0, 10));
         var leave = ShellScene.Exit<SceneLoader>(host, "GoBack");
         UiFactory.LabelButton(host, "BackButton", card.Transform, "Back", "arrow-left", new Vector2(0, -90)).Leads(leave);
-        ShellScene.QuitPanel(host, canvas.Transform);
+        ShellScene.QuitPanel(host);
         ShellScene.Fade(host, content);
     }
 }

@@ -75,11 +75,12 @@ public static class ShellScene
         sound.AddComponent<Animator>().Controller = content.Animator("LowSound");
     }
 
-    /// <summary>The back key's question, with the component that opens it.</summary>
-    public static void QuitPanel(Host host, Transform canvas)
+    /// <summary>The back key's question, on a canvas above every panel but the fade, with the component that opens it.</summary>
+    public static void QuitPanel(Host host)
     {
         var quit = host.CreateObject("QuitGame").AddComponent<QuitGame>();
-        var panel = UiFactory.Layer(host, "QuitGameESC", canvas);
+        var canvas = UiFactory.Canvas(host, "QuitCanvas", sortOrder: 50);
+        var panel = UiFactory.Layer(host, "QuitGameESC", canvas.Transform);
         UiFactory.Backdrop(host, "QuitDim", panel.Transform);
         var card = UiFactory.Panel(host, "QuitCard", panel.Transform, new Vector2(520, 260), UiFactory.PanelColour);
         UiFactory.Text(host, "QuitTitle", card.Transform, "Quit Tumbrix?", 44, Top, new Vector2(0, -40), bold: true);

@@ -29,7 +29,7 @@ public sealed class StoreScene(GameContent content)
         ShellScene.TextButton(host, "SettingsTab", canvas.Transform, "Settings", new Vector2(190, 58), ShellScene.Top, new Vector2(105, -24)).AddListener(prefs.Setting);
         var leave = ShellScene.Exit<SceneLoader>(host, "GoBack");
         UiFactory.IconButton(host, "BackButton", canvas.Transform, "arrow-left", ShellScene.TopLeft, new Vector2(30, -24), 68f).Leads(leave);
-        ShellScene.QuitPanel(host, canvas.Transform);
+        ShellScene.QuitPanel(host);
         ShellScene.Fade(host, content);
     }
 
