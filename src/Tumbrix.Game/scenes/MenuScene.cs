@@ -170,8 +170,9 @@ public sealed class MenuScene(GameContent content)
     private static void BuildModes(Host host, Transform canvas)
     {
         var modes = host.CreateObject("Mode_Selection");
-        var selection = modes.AddComponent<Mode_Selection>();
+        // The markers start first: on a fresh install they store Normal, which the buttons then show.
         var markers = modes.AddComponent<isSeleted>();
+        var selection = modes.AddComponent<Mode_Selection>();
         var names = new[] { ("Button_1E", "Easy", "Easy"), ("Button_2M", "Normal", "Normal"), ("Button_3H", "Hell", "Hell") };
         var pick = new Action[] { selection.ModeEasy, selection.ModeNormal, selection.ModeHell };
         for (int i = 0; i < names.Length; i++)
