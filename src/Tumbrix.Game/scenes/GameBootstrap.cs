@@ -2,6 +2,7 @@ using Tumbrix.Engine;
 using Tumbrix.Engine.Storage;
 using Tumbrix.Game.Content;
 using Tumbrix.Game.Core;
+using Tumbrix.Game.Shell;
 
 namespace Tumbrix.Game.Scenes;
 
@@ -21,8 +22,7 @@ public static class GameBootstrap
             ? SettingsStore.Open(Path.Combine(dir, SettingsFileName), log)
             : SettingsStore.InMemory();
         var host = new Host(settings, log);
-        GameServices.Settings = settings;
-        GameServices.Host = host;
+        StartRun(host);
         RegisterScenes(host, GameContent.Load(contentRoot ?? ContentPaths.Root));
         ApplyFirstStart(settings);
         if (world is { } w && options.Level is { } index) settings.SetInt(Keys.LevelIndex(w), index);
@@ -31,12 +31,33 @@ public static class GameBootstrap
         return host;
     }
 
-    /// <summary>The scene to open: the one asked for, else the world asked for, else Purple.</summary>
-    public static string StartScene(GameOptions options) => options.Scene ?? options.World ?? Worlds.Name(World.Purple);
+    /// <summary>The scene the game opens with unless the options name another.</summary>
+    public const string LogoScene = "Logo";
 
+    /// <summary>Points the class-wide operations at this host and forgets the scene history of any earlier run.</summary>
+    public static void StartRun(Host host)
+    {
+        GameServices.Settings = host.Settings;
+        GameServices.Host = host;
+        SceneManager.Reset();
+    }
+
+    /// <summary>The scene to open: the one asked for, else the world asked for, else the logo.</summary>
+    public static string StartScene(GameOptions options) => options.Scene ?? options.World ?? LogoScene;
+
+    /// <summary>The build order: the shell scenes, the ten worlds, then the Boss stage and the two race scenes.</summary>
     public static void RegisterScenes(Host host, GameContent content)
     {
-        foreach (var world in Worlds.All) host.Scenes.Register(Worlds.Name(world), new WorldScene(content, world).Build);
+        var scenes = host.Scenes;
+        scenes.Register(LogoScene, new LogoScene(content).Build);
+        scenes.Register("Intro2", new Intro2Scene(content).Build);
+        scenes.Register("MenuStart", new MenuStartScene(content).Build);
+        scenes.Register("Menu", new MenuScene(content).Build);
+        scenes.Register("Store", new StoreScene(content).Build);
+        foreach (var world in Worlds.All) scenes.Register(Worlds.Name(world), new WorldScene(content, world).Build);
+        scenes.Register("Boss", new PlaceholderScene(content, "FINAL BOSS", "The boss stage is on its way.").Build);
+        scenes.Register("VSLevel01", new PlaceholderScene(content, "VERSUS", "The race against the computer is on its way.").Build);
+        scenes.Register("Multiplayer", new PlaceholderScene(content, "ARENA", "The two-player arena is on its way.").Build);
     }
 
     /// <summary>A desktop install plays with the keyboard unless the player has chosen another style.</summary>

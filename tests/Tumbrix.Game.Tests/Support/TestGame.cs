@@ -20,6 +20,7 @@ public sealed class TestGame
     public TestGame(SettingsStore? settings = null)
     {
         Host = new Host(settings ?? SettingsStore.InMemory());
+        GameBootstrap.StartRun(Host);
         GameBootstrap.RegisterScenes(Host, Content);
     }
 

@@ -1,0 +1,61 @@
+using System.Numerics;
+using Tumbrix.Engine;
+using Tumbrix.Engine.Animation;
+using Tumbrix.Game.Content;
+using Tumbrix.Game.Shell;
+
+namespace Tumbrix.Game.Scenes;
+
+/// <summary>The first-run intro: three captions over a tumbling block, skippable, ending at the start menu.</summary>
+public sealed class Intro2Scene(GameContent content)
+{
+    private static readonly string[] Captions =
+    [
+        "A block. A course of tiles. One way out.",
+        "Tip it over its edges, one roll at a time.",
+        "Stand it upright on the exit. Ten worlds await.",
+    ];
+
+    public void Build(Host host)
+    {
+        var look = ShellScene.MenuLook(content);
+        ShellScene.Lighting(host, look);
+        ShellScene.Camera(host, "CM_Intro", new Vector3(0f, 5f, -9f), new Vector3(25f, 0f, 0f));
+        BuildSet(host, look);
+
+        var canvas = UiFactory.Canvas(host, "Canvas");
+        for (int i = 0; i < Captions.Length; i++)
+        {
+            var line = UiFactory.Text(host, $"IntroLine{i + 1}", canvas.Transform, Captions[i], 40, ShellScene.Top, new Vector2(0, -90), bold: true);
+            line.Size = new Vector2(1100, 60);
+            line.Colour = Colour.Clear;
+        }
+        var exit = host.CreateObject("IntroExit");
+        exit.AddComponent<IntroSeen>();
+        exit.AddComponent<FadeInMenu00>();
+        exit.SetActive(false);
+        var skip = UiFactory.LabelButton(host, "IntroContinue", canvas.Transform, "Skip", "next", new Vector2(-30, 30)).Leads(exit);
+        skip.Anchor = new Vector2(1f, 0f);
+        skip.Pivot = skip.Anchor;
+        canvas.AddComponent<Animator>().Controller = content.Animator("Intro");
+        ShellScene.QuitPanel(host);
+        ShellScene.Fade(host, content);
+    }
+
+    /// <summary>A short strip of course with the block turning above it.</summary>
+    private void BuildSet(Host host, WorldLook look)
+    {
+        for (int x = -3; x <= 3; x++)
+        {
+            for (int z = -1; z <= 1; z++)
+            {
+                var colour = (x + z) % 2 == 0 ? look.FloorA : look.FloorB;
+                ShellScene.Box(host, $"IntroTile{x}_{z}", null, new Vector3(x, -0.15f, z), new Vector3(0.96f, 0.3f, 0.96f), colour);
+            }
+        }
+        var pivot = host.CreateObject("IntroBlock");
+        pivot.Transform.Position = new Vector3(0f, 1f, 0f);
+        ShellScene.Box(host, "IntroBlockSkin", pivot.Transform, Vector3.Zero, new Vector3(0.98f, 1.96f, 0.98f), look.Block);
+        pivot.AddComponent<Animator>().Controller = content.Animator("IntroBlock");
+    }
+}

@@ -1,0 +1,31 @@
+using System.Numerics;
+using Tumbrix.Engine;
+using Tumbrix.Engine.Animation;
+using Tumbrix.Engine.UI;
+using Tumbrix.Game.Content;
+using Tumbrix.Game.Shell;
+
+namespace Tumbrix.Game.Scenes;
+
+/// <summary>The studio logo the game opens with; after it the intro or the world map follows.</summary>
+public sealed class LogoScene(GameContent content)
+{
+    /// <summary>Seconds the logo stays before the next scene.</summary>
+    public const float LogoSeconds = 2.2f;
+
+    public void Build(Host host)
+    {
+        ShellScene.Lighting(host, ShellScene.MenuLook(content));
+        var canvas = UiFactory.Canvas(host, "Canvas");
+        var back = UiFactory.Backdrop(host, "LogoBack", canvas.Transform);
+        back.Colour = new Colour(0.05f, 0.03f, 0.09f);
+        var mark = UiFactory.Panel(host, "StudioMark", canvas.Transform, new Vector2(70, 140), ShellScene.MenuLook(content).Block, offset: new Vector2(0, 70));
+        mark.Roundness = 0.2f;
+        var name = UiFactory.Text(host, "StudioName", canvas.Transform, "HALF UNIT STUDIO", 46, ShellScene.Centre, new Vector2(0, -60), bold: true);
+        name.Size = new Vector2(900, 64);
+        canvas.AddComponent<Animator>().Controller = content.Animator("Logo");
+        ShellScene.QuitPanel(host);
+        host.CreateObject("IntroSkip").AddComponent<IntroSkip>().EndTime = LogoSeconds;
+        ShellScene.Fade(host, content);
+    }
+}

@@ -1,0 +1,304 @@
+using System.Numerics;
+using Tumbrix.Engine;
+using Tumbrix.Engine.Animation;
+using Tumbrix.Engine.Audio;
+using Tumbrix.Engine.Rendering;
+using Tumbrix.Engine.UI;
+using Tumbrix.Game.Content;
+using Tumbrix.Game.Core;
+using Tumbrix.Game.Level;
+using Tumbrix.Game.Level.Families;
+using Tumbrix.Game.Shell;
+
+namespace Tumbrix.Game.Scenes;
+
+/// <summary>
+/// The world map: eleven world buttons that open their panels, the mode choice, the store, and 3D cubes that are
+/// buttons too, over a backdrop that grows with progress. Each world panel has an empty "Grid" for its level
+/// buttons; a level button writes its level index and then switches on the world's "WorldCall_&lt;World&gt;" object.
+/// </summary>
+public sealed class MenuScene(GameContent content)
+{
+    public const string FinalBoss = "FinalBoss";
+
+    private static readonly Vector2 ButtonSize = new(196, 118);
+
+    private WorldLook Look => ShellScene.MenuLook(content);
+
+    public void Build(Host host)
+    {
+        ShellScene.Lighting(host, Look);
+        var main = ShellScene.Camera(host, "CM_Main", new Vector3(0f, 3f, -11f), new Vector3(12f, 0f, 0f));
+        var canvas = UiFactory.Canvas(host, "Canvas");
+        // The world panels sit on a canvas of their own, above the map and its buttons.
+        var panels = UiFactory.Canvas(host, "Panels", sortOrder: 10);
+        var map = host.CreateObject("MenuStart_BM").AddComponent<MenuStart_BM>();
+        var purplePanel = BuildWorlds(host, canvas.Transform, panels.Transform, map);
+        BuildModes(host, canvas.Transform);
+        BuildTopBar(host, canvas.Transform, out var toStore);
+        var hint = UiFactory.Text(host, "ChainHint", canvas.Transform, "Finish all 20 levels of a world to open the next one.", 24, ShellScene.BottomLeft, new Vector2(72, 40));
+        hint.Align = TextAlign.Left;
+        hint.Size = new Vector2(800, 34);
+        hint.Colour = new Colour(1f, 1f, 1f, 0.7f);
+        BuildCubes(host, main, purplePanel, toStore);
+        BuildBackdrop(host);
+        ShellScene.QuitPanel(host);
+        ShellScene.Fade(host, content);
+    }
+
+    private GameObject BuildWorlds(Host host, Transform canvas, Transform panels, MenuStart_BM map)
+    {
+        var heading = UiFactory.Text(host, "WorldsTitle", canvas, "WORLDS", 44, ShellScene.TopLeft, new Vector2(130, -26), bold: true);
+        heading.Align = TextAlign.Left;
+        heading.Size = new Vector2(400, 60);
+        GameObject? purplePanel = null;
+        for (int i = 0; i <= Worlds.All.Count; i++)
+        {
+            bool boss = i == Worlds.All.Count;
+            string name = boss ? FinalBoss : Worlds.Name(Worlds.All[i]);
+            var offset = new Vector2(-470 + i % 4 * 212, 120 - i / 4 * 136);
+            var (colour, ink) = boss ? (new Colour(0.55f, 0.08f, 0.16f), Colour.White) : ButtonLook(Worlds.All[i]);
+            var button = ShellScene.TextButton(host, name, canvas, DisplayName(name), ButtonSize, ShellScene.Centre, offset, colour);
+            var label = button.Transform.Find(name + "Label")!.GameObject.GetComponent<UiText>()!;
+            label.Colour = ink;
+            label.Offset = new Vector2(0, 18);
+            label.FontSize = 30;
+            var total = UiFactory.Text(host, name + "Total", button.Transform, boss ? "0 / 1" : "0 / 20", 26, ShellScene.Centre, new Vector2(0, -26));
+            total.Colour = ink;
+            total.Size = new Vector2(180, 34);
+            var panel = boss ? BossPanel(host, panels) : WorldPanel(host, panels, Worlds.All[i]);
+            button.AddListener(() => panel.SetActive(true));
+            if (boss) map.FinalBossTotal = total;
+            else map.Totals[i] = total;
+            if (i == 0)
+            {
+                purplePanel = panel;
+                continue;
+            }
+            button.Interactable = false;
+            var door = map.Doors[i - 1];
+            door.Button = button;
+            door.Locks = Lock(host, name, button.Transform);
+            door.Actives = Open(host, name, button.Transform, ink);
+        }
+        return purplePanel!;
+    }
+
+    private static string DisplayName(string name) => name switch
+    {
+        FinalBoss => "Final Boss",
+        _ when name.StartsWith("DarkS", StringComparison.Ordinal) => "Dark " + name[^1],
+        _ => name,
+    };
+
+    /// <summary>A world's own floor colour, with dark or light ink for the text on it.</summary>
+    private (Colour Fill, Colour Ink) ButtonLook(World world)
+    {
+        var look = content.Looks[world];
+        var fill = look.LampLit ? Colour.Lerp(look.FloorA, look.Accent, 0.35f) : look.FloorA;
+        float luminance = 0.2126f * fill.R + 0.7152f * fill.G + 0.0722f * fill.B;
+        return (fill, luminance > 0.55f ? UiFactory.InkColour : Colour.White);
+    }
+
+    private static GameObject Lock(Host host, string name, Transform button)
+    {
+        var veil = host.CreateObject(name + "Locks", button).AddComponent<UiImage>();
+        veil.Stretch = true;
+        veil.Colour = new Colour(0.05f, 0.03f, 0.1f, 0.55f);
+        veil.Roundness = 0.38f;
+        // A tag on the corner, like the store's news badge, so the world's name and count stay readable.
+        var tag = UiFactory.Panel(host, name + "LockTag", veil.Transform, new Vector2(92, 26), new Colour(0.16f, 0.1f, 0.3f), ShellScene.TopLeft, new Vector2(-8, 10));
+        tag.Roundness = 1f;
+        UiFactory.Text(host, name + "LockText", tag.Transform, "LOCKED", 16, ShellScene.Centre, Vector2.Zero, bold: true).Size = new Vector2(92, 22);
+        return veil.GameObject;
+    }
+
+    private static GameObject Open(Host host, string name, Transform button, Colour ink)
+    {
+        var bar = UiFactory.Panel(host, name + "Actives", button, new Vector2(70, 6), ink.WithAlpha(0.7f), ShellScene.Bottom, new Vector2(0, 10));
+        bar.Roundness = 1f;
+        bar.GameObject.SetActive(false);
+        return bar.GameObject;
+    }
+
+    private static (GameObject Panel, Transform Card) PanelFrame(Host host, Transform panels, string name, string title, string subtitle)
+    {
+        var panel = UiFactory.Layer(host, name + "Panel", panels);
+        UiFactory.Backdrop(host, name + "PanelDim", panel.Transform);
+        var card = UiFactory.Panel(host, name + "PanelCard", panel.Transform, new Vector2(900, 560), UiFactory.PanelColour.WithAlpha(0.98f));
+        UiFactory.Text(host, name + "PanelTitle", card.Transform, title, 50, ShellScene.Top, new Vector2(0, -26), bold: true);
+        UiFactory.Text(host, name + "PanelSubtitle", card.Transform, subtitle, 26, ShellScene.Top, new Vector2(0, -92));
+        UiFactory.IconButton(host, name + "PanelClose", card.Transform, "close", ShellScene.TopRight, new Vector2(-20, -20), 64f)
+            .AddListener(() => panel.SetActive(false));
+        panel.SetActive(false);
+        return (panel, card.Transform);
+    }
+
+    private static GameObject WorldPanel(Host host, Transform panels, World world)
+    {
+        string name = Worlds.Name(world);
+        int first = Worlds.FirstGlobalLevel(world);
+        var (panel, card) = PanelFrame(host, panels, name, DisplayName(name).ToUpperInvariant(), $"Levels {first} to {first + Worlds.LevelsPerWorld - 1}");
+        UiFactory.Panel(host, "Grid", card, new Vector2(820, 400), Colour.Clear, ShellScene.Bottom, new Vector2(0, 30));
+        host.CreateObject("WorldCall_" + name).AddComponent(WorldEntry(world)).GameObject.SetActive(false);
+        return panel;
+    }
+
+    private static WorldCall WorldEntry(World world) => world switch
+    {
+        World.Purple => new WorldCall_Purple(),
+        World.Red => new WorldCall_Red(),
+        World.Blue => new WorldCall_Blue(),
+        World.Yellow => new WorldCall_Yellow(),
+        World.Cyan => new WorldCall_Cyan(),
+        World.Green => new WorldCall_Green(),
+        World.DarkS1 => new WorldCall_DarkS1(),
+        World.DarkS2 => new WorldCall_DarkS2(),
+        World.DarkS3 => new WorldCall_DarkS3(),
+        _ => new WorldCall_DarkS4(),
+    };
+
+    private static GameObject BossPanel(Host host, Transform panels)
+    {
+        var (panel, card) = PanelFrame(host, panels, FinalBoss, "FINAL BOSS", "Ten hits to win. Random stages. No second chances.");
+        var enter = ShellScene.Exit<WorldCall_Boss>(host, "WorldCall_Boss");
+        var play = ShellScene.TextButton(host, "BossPlay", card, "Fight", new Vector2(260, 80), ShellScene.Centre, new Vector2(0, -40)).Leads(enter);
+        play.Colour = new Colour(1f, 0.42f, 0.5f);
+        return panel;
+    }
+
+    private static void BuildModes(Host host, Transform canvas)
+    {
+        var modes = host.CreateObject("Mode_Selection");
+        // The markers start first: on a fresh install they store Normal, which the buttons then show.
+        var markers = modes.AddComponent<isSeleted>();
+        var selection = modes.AddComponent<Mode_Selection>();
+        var names = new[] { ("Button_1E", "Easy", "Easy"), ("Button_2M", "Normal", "Normal"), ("Button_3H", "Hell", "Hell") };
+        var pick = new Action[] { selection.ModeEasy, selection.ModeNormal, selection.ModeHell };
+        for (int i = 0; i < names.Length; i++)
+        {
+            var (buttonName, label, marker) = names[i];
+            var offset = new Vector2(-560 + i * 148, -24);
+            var button = ShellScene.TextButton(host, buttonName, canvas, label, new Vector2(136, 54), ShellScene.TopRight, offset);
+            button.AddListener(pick[i]);
+            button.AddListener(selection.Refresh);
+            button.AddListener(markers.StartThis);
+            var plain = Marker(host, marker + "1", canvas, offset, new Colour(1f, 1f, 1f, 0.25f));
+            var chosen = Marker(host, marker + "2", canvas, offset, new Colour(1f, 0.48f, 0.85f));
+            switch (i)
+            {
+                case 0: (selection.Button_1E, markers.Easy1, markers.Easy2) = (button, plain, chosen); break;
+                case 1: (selection.Button_2M, markers.Normal1, markers.Normal2) = (button, plain, chosen); break;
+                default: (selection.Button_3H, markers.Hell1, markers.Hell2) = (button, plain, chosen); break;
+            }
+        }
+    }
+
+    private static GameObject Marker(Host host, string name, Transform canvas, Vector2 buttonOffset, Colour colour)
+    {
+        var bar = UiFactory.Panel(host, name, canvas, new Vector2(96, 7), colour, ShellScene.TopRight, buttonOffset + new Vector2(-20, -66));
+        bar.Roundness = 1f;
+        return bar.GameObject;
+    }
+
+    private void BuildTopBar(Host host, Transform canvas, out GameObject toStore)
+    {
+        var home = ShellScene.Exit<FadeInMenu00>(host, "GoMenuStart");
+        UiFactory.IconButton(host, "HomeButton", canvas, "home", ShellScene.TopLeft, new Vector2(30, -24), 68f).Leads(home);
+        toStore = ShellScene.Exit<StoreCall>(host, "GoStore");
+        var prefs = host.CreateObject("StoreStartPrefs").AddComponent<StoreStartPrefs>();
+        var news = host.CreateObject("News_Bool").AddComponent<News_Bool>();
+        var store = ShellScene.TextButton(host, "StoreButton", canvas, "Store", new Vector2(150, 54), ShellScene.TopRight, new Vector2(-24, -24), Look.Block);
+        store.AddListener(prefs.Store);
+        store.AddListener(news.FalseNews);
+        store.Leads(toStore);
+        var badge = UiFactory.Panel(host, "NewsBadge", store.Transform, new Vector2(54, 26), Look.Accent, ShellScene.TopRight, new Vector2(12, 12));
+        badge.Roundness = 1f;
+        UiFactory.Text(host, "NewsBadgeText", badge.Transform, "NEW", 16, ShellScene.Centre, Vector2.Zero, bold: true).Size = new Vector2(54, 22);
+        news.NewObject = badge.GameObject;
+        var settings = ShellScene.TextButton(host, "SettingsButton", canvas, "Settings", new Vector2(150, 54), ShellScene.TopRight, new Vector2(-24, -94));
+        settings.AddListener(prefs.Setting);
+        settings.Leads(toStore);
+    }
+
+    /// <summary>The cube cluster on the right of the map, with the rig's camera views the cubes switch to.</summary>
+    private void BuildCubes(Host host, VirtualCamera main, GameObject purplePanel, GameObject toStore)
+    {
+        var storeView = ShellScene.VirtualCamera(host, "CM_Store", new Vector3(3.5f, 1.2f, -6f), new Vector3(8f, 10f, 0f), main.Priority - 1);
+        var settingsView = ShellScene.VirtualCamera(host, "CM_Settings", new Vector3(5.5f, 1.2f, -6f), new Vector3(8f, 10f, 0f), main.Priority - 1);
+        var zoomIn = ShellScene.VirtualCamera(host, "CM_ZoomIn", new Vector3(1.5f, 2.4f, -8f), new Vector3(12f, 8f, 0f), main.Priority - 1);
+        var zoomOut = ShellScene.VirtualCamera(host, "CM_ZoomOut", new Vector3(0f, 3.6f, -14f), new Vector3(12f, 0f, 0f), main.Priority - 1);
+        var click = host.CreateObject("CubeClick").AddComponent<AudioSource>();
+        click.Clip = "Click";
+
+        var play = Cube<CubePlay>(host, new Vector3(5.9f, 2.4f, 0f), 1.5f, Look.Block, "Play");
+        play.Sound1 = click;
+        play.ObjectActivar.Add(purplePanel);
+        for (int i = 0; i < play.Anims.Length; i++)
+        {
+            float angle = i * MathF.Tau / play.Anims.Length;
+            var spot = host.CreateObject($"PlayHop{i + 1}");
+            spot.Transform.Position = new Vector3(5.9f + MathF.Cos(angle) * 1.6f, 0.9f, MathF.Sin(angle) * 1.2f + 0.6f);
+            var hop = ShellScene.Box(host, $"PlayHopCube{i + 1}", spot.Transform, Vector3.Zero, new Vector3(0.32f), Look.Accent, Colour.Lerp(Colour.Black, Look.Accent, 0.4f));
+            var anim = hop.AddComponent<Animator>();
+            anim.Controller = content.Animator("MenuCubeHop");
+            play.Anims[i] = anim;
+        }
+        Camera(Cube<CubeStore>(host, new Vector3(4.8f, -0.4f, 0f), 0.95f, Look.FloorA, "Store"), click, storeView).ObjectActivar.Add(toStore);
+        Camera(Cube<CubeSettings>(host, new Vector3(7f, -0.4f, 0f), 0.95f, Look.FloorB, "Settings"), click, settingsView).ObjectActivar.Add(toStore);
+        Zoom(Camera(Cube<CubeZoomMenos>(host, new Vector3(5.3f, -2f, 0f), 0.7f, Look.Edge, "-"), click, zoomOut));
+        Zoom(Camera(Cube<CubeZoomPlus>(host, new Vector3(6.5f, -2f, 0f), 0.7f, Look.Edge, "+"), click, zoomIn));
+    }
+
+    private T Cube<T>(Host host, Vector3 position, float size, Colour colour, string label) where T : MenuCube, new()
+    {
+        // A little light of their own, so the cubes read as buttons on the side the sun leaves dark.
+        var cube = ShellScene.Box(host, typeof(T).Name, null, position, new Vector3(size), colour, Colour.Lerp(Colour.Black, colour, 0.3f), solid: true);
+        cube.Transform.Rotation = Transform.Euler(new Vector3(-12f, 24f, 0f));
+        var text = host.CreateObject(typeof(T).Name + "Text");
+        text.Transform.Position = position + new Vector3(0f, 0f, -size * 0.8f);
+        var mesh = text.AddComponent<TextMesh3D>();
+        mesh.Text = label;
+        mesh.Size = label.Length == 1 ? 0.7f : 0.28f + size * 0.12f;
+        return cube.AddComponent<T>();
+    }
+
+    private static T Camera<T>(T cube, AudioSource click, VirtualCamera view) where T : CameraCube
+    {
+        cube.Audio = click;
+        cube.CM_cam = view;
+        return cube;
+    }
+
+    private void Zoom(ZoomCube cube)
+    {
+        var anim = cube.GameObject.AddComponent<Animator>();
+        anim.Controller = content.Animator("ZoomCube");
+        cube.anim = anim;
+    }
+
+    /// <summary>One floating platform per backdrop level, one spot per bright world; only the one the progress names shows.</summary>
+    private void BuildBackdrop(Host host)
+    {
+        var back = host.CreateObject("LevelBackScript").AddComponent<LevelBackScript>();
+        var levels = host.CreateObject("Levels");
+        levels.Transform.Position = new Vector3(0f, -3.2f, 9f);
+        back.Levels = levels;
+        foreach (int global in LevelBackScript.BackdropLevels())
+        {
+            var world = Worlds.All[(global - 1) / Worlds.LevelsPerWorld];
+            var look = content.Looks[world];
+            int step = (global - 1) % Worlds.LevelsPerWorld;
+            var level = host.CreateObject("Level" + Worlds.LevelNumberText(global), levels.Transform);
+            level.Transform.LocalPosition = new Vector3(-11f + (int)world * 3.6f, (int)world % 2 * 1.2f, 0f);
+            int tiles = 2 + step / 4;
+            for (int t = 0; t < tiles; t++)
+            {
+                var colour = t % 2 == 0 ? look.FloorA : look.FloorB;
+                ShellScene.Box(host, $"Level{global}Tile{t}", level.Transform, new Vector3(0f, 0f, t * 1.02f), new Vector3(1f, 0.3f, 1f), colour);
+            }
+            ShellScene.Box(host, $"Level{global}Block", level.Transform, new Vector3(0f, 1.15f, 0f), new Vector3(0.96f, 1.96f, 0.96f), look.Block);
+            back.LevelObjects[global] = level;
+        }
+    }
+}

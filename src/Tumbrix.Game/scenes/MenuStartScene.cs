@@ -1,0 +1,114 @@
+using System.Numerics;
+using Tumbrix.Engine;
+using Tumbrix.Engine.Rendering;
+using Tumbrix.Engine.UI;
+using Tumbrix.Game.Content;
+using Tumbrix.Game.Core;
+using Tumbrix.Game.Shell;
+
+namespace Tumbrix.Game.Scenes;
+
+/// <summary>The start menu: the title, new game or continue, the racer's name, sign-in and the privacy policy.</summary>
+public sealed class MenuStartScene(GameContent content)
+{
+    public void Build(Host host)
+    {
+        var look = ShellScene.MenuLook(content);
+        ShellScene.Lighting(host, look);
+        ShellScene.Camera(host, "CM_Start", new Vector3(0f, 3.2f, -8f), new Vector3(14f, 0f, 0f));
+        var dust = BuildSet(host, look);
+        host.CreateObject("DeviceOp").AddComponent<DeviceOp>().PDust = dust;
+
+        var canvas = UiFactory.Canvas(host, "Canvas");
+        var title = UiFactory.Text(host, "Title", canvas.Transform, "TUMBRIX", 110, ShellScene.Top, new Vector2(0, -60), bold: true);
+        title.Colour = look.Block;
+        UiFactory.Text(host, "Subtitle", canvas.Transform, "Tip the block. Find the exit.", 30, ShellScene.Top, new Vector2(0, -200));
+
+        var intro = host.CreateObject("IntroSkipRWS").AddComponent<IntroSkipRWS>();
+        BuildStart(host, canvas.Transform, intro);
+        BuildName(host, canvas.Transform);
+        var signIn = ShellScene.TextButton(host, "SignInButton", canvas.Transform, "Sign in", new Vector2(220, 60), ShellScene.BottomLeft, new Vector2(30, 150));
+        signIn.AddListener(intro.GAUTOPLAY);
+        intro.PolicyBox = BuildPolicy(host, canvas.Transform, intro);
+        ShellScene.QuitPanel(host);
+        ShellScene.Fade(host, content);
+    }
+
+    private static void BuildStart(Host host, Transform canvas, IntroSkipRWS intro)
+    {
+        var toMenu = ShellScene.Exit<MenuCall>(host, "GoMenu");
+        var start = ShellScene.TextButton(host, "StartButton", canvas, "", new Vector2(320, 84), ShellScene.Centre, new Vector2(0, 10)).Leads(toMenu);
+        intro.NewGameText = Label(host, "NewGameText", start.Transform, "New game");
+        intro.ContinuedGameText = Label(host, "ContinuedGameText", start.Transform, "Continue");
+        intro.MouseClickA = Hint(host, "MouseClickA", canvas, "arrow-right", new Vector2(-220, 10));
+        intro.MouseClickB = Hint(host, "MouseClickB", canvas, "arrow-left", new Vector2(220, 10));
+    }
+
+    private static GameObject Label(Host host, string name, Transform button, string text)
+    {
+        var label = UiFactory.Text(host, name, button, text, 38, ShellScene.Centre, Vector2.Zero, bold: true);
+        label.Colour = UiFactory.InkColour;
+        label.Size = new Vector2(300, 50);
+        return label.GameObject;
+    }
+
+    private static GameObject Hint(Host host, string name, Transform canvas, string icon, Vector2 offset)
+    {
+        var hint = UiFactory.Panel(host, name, canvas, new Vector2(64, 64), Colour.Clear, offset: offset);
+        hint.Icon = icon;
+        return hint.GameObject;
+    }
+
+    private static void BuildName(Host host, Transform canvas)
+    {
+        var player = host.CreateObject("Name_Player").AddComponent<Name_Player>();
+        UiFactory.Text(host, "NameCaption", canvas, "Your racer's name", 26, ShellScene.Centre, new Vector2(0, -78));
+        var field = host.CreateObject("NameInput", canvas).AddComponent<UiInputField>();
+        field.Size = new Vector2(300, 58);
+        field.Offset = new Vector2(-70, -130);
+        field.Placeholder = "Type a name";
+        field.Text = host.Settings.GetString(Keys.NamePlayer);
+        player.Player_Name = field.Text;
+        field.ValueChanged += player.UpdateName;
+        var next = ShellScene.TextButton(host, "NameNext", canvas, "Save", new Vector2(130, 58), ShellScene.Centre, new Vector2(150, -130));
+        next.AddListener(player.SaveName);
+        next.AddListener(() => field.Focused = false);
+        player.NextButton = next;
+    }
+
+    private static GameObject BuildPolicy(Host host, Transform canvas, IntroSkipRWS intro)
+    {
+        var box = UiFactory.Panel(host, "PolicyBox", canvas, new Vector2(900, 96), UiFactory.PanelColour, ShellScene.Bottom, new Vector2(0, 24));
+        var text = UiFactory.Text(host, "PolicyText", box.Transform, "Your progress stays on this computer. By playing you accept the privacy policy.", 22, new Vector2(0f, 0.5f), new Vector2(24, 0));
+        text.Size = new Vector2(660, 70);
+        text.Align = TextAlign.Left;
+        var accept = ShellScene.TextButton(host, "PolicyAccept", box.Transform, "Accept", new Vector2(170, 60), new Vector2(1f, 0.5f), new Vector2(-20, 0));
+        accept.AddListener(intro.Policy);
+        accept.AddListener(() => box.GameObject.SetActive(false));
+        return box.GameObject;
+    }
+
+    /// <summary>The block on a few tiles, with floating dust that small machines go without.</summary>
+    private static GameObject BuildSet(Host host, WorldLook look)
+    {
+        for (int x = 0; x < 3; x++)
+        {
+            for (int z = 0; z < 3; z++)
+            {
+                var colour = (x + z) % 2 == 0 ? look.FloorA : look.FloorB;
+                ShellScene.Box(host, $"StartTile{x}_{z}", null, new Vector3(-6.4f + x * 1.02f, -0.6f, z * 1.02f), new Vector3(1f, 0.3f, 1f), colour);
+            }
+        }
+        var block = ShellScene.Box(host, "StartBlock", null, new Vector3(-5.4f, 0.55f, 1f), new Vector3(0.98f, 1.96f, 0.98f), look.Block);
+        block.Transform.Rotation = Transform.Euler(new Vector3(0f, 20f, 0f));
+        var dust = host.CreateObject("PDust");
+        var random = new Random(7);
+        for (int i = 0; i < 28; i++)
+        {
+            var p = new Vector3(random.NextSingle() * 14f - 7f, random.NextSingle() * 5f, random.NextSingle() * 6f);
+            var mote = ShellScene.Box(host, $"Mote{i}", dust.Transform, p, new Vector3(0.07f), look.Accent, look.Accent);
+            mote.GetComponent<MeshRenderer>()!.Shape = MeshShape.Sphere;
+        }
+        return dust;
+    }
+}

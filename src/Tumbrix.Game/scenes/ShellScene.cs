@@ -1,0 +1,136 @@
+using System.Numerics;
+using Tumbrix.Engine;
+using Tumbrix.Engine.Animation;
+using Tumbrix.Engine.Audio;
+using Tumbrix.Engine.Physics;
+using Tumbrix.Engine.Rendering;
+using Tumbrix.Engine.UI;
+using Tumbrix.Game.Content;
+using Tumbrix.Game.Core;
+using Tumbrix.Game.Shell;
+
+namespace Tumbrix.Game.Scenes;
+
+/// <summary>What every menu scene carries: the menu light, a camera, the fade with its sound, the quit question and exits.</summary>
+public static class ShellScene
+{
+    public static readonly Vector2 Centre = new(0.5f, 0.5f);
+    public static readonly Vector2 Top = new(0.5f, 1f);
+    public static readonly Vector2 Bottom = new(0.5f, 0f);
+    public static readonly Vector2 TopLeft = new(0f, 1f);
+    public static readonly Vector2 TopRight = new(1f, 1f);
+    public static readonly Vector2 BottomLeft = new(0f, 0f);
+
+    /// <summary>The menus are lit like the first world, so the first level feels like a continuation of them.</summary>
+    public static WorldLook MenuLook(GameContent content) => content.Looks[World.Purple];
+
+    public static void Lighting(Host host, WorldLook look)
+    {
+        var lighting = host.CreateObject("Lighting").AddComponent<SceneLighting>();
+        lighting.Ambient = look.Ambient;
+        lighting.SkyTop = look.SkyTop;
+        lighting.SkyBottom = look.SkyBottom;
+        var sun = host.CreateObject("Sun");
+        sun.Transform.Rotation = Transform.Euler(new Vector3(55f, -35f, 0f));
+        var light = sun.AddComponent<LightSource>();
+        light.Colour = look.SunColour;
+        light.Intensity = look.SunIntensity;
+    }
+
+    /// <summary>The main camera and the scene's first virtual camera, at a pose.</summary>
+    public static VirtualCamera Camera(Host host, string name, Vector3 position, Vector3 euler, int priority = 10)
+    {
+        if (host.Cameras.Main is null) host.CreateObject("Main Camera").AddComponent<Camera>();
+        return VirtualCamera(host, name, position, euler, priority);
+    }
+
+    public static VirtualCamera VirtualCamera(Host host, string name, Vector3 position, Vector3 euler, int priority)
+    {
+        var go = host.CreateObject(name);
+        go.Transform.Position = position;
+        go.Transform.Rotation = Transform.Euler(euler);
+        var cam = go.AddComponent<VirtualCamera>();
+        cam.Priority = priority;
+        return cam;
+    }
+
+    /// <summary>The full-screen fade on top of everything and the object tagged for the fade's sound.</summary>
+    public static void Fade(Host host, GameContent content)
+    {
+        var canvas = UiFactory.Canvas(host, "FadeCanvas", sortOrder: 100);
+        var fade = host.CreateObject(FadeCue.FadeObject, canvas.Transform);
+        var image = fade.AddComponent<UiImage>();
+        image.Stretch = true;
+        image.Roundness = 0f;
+        image.Colour = Colour.Black;
+        fade.AddComponent<Animator>().Controller = content.Animator("BackFade");
+
+        var sound = host.CreateObject("LowSound");
+        sound.Tag = FadeCue.SoundTag;
+        var whoosh = host.CreateObject("FadeWhoosh", sound.Transform);
+        var source = whoosh.AddComponent<AudioSource>();
+        source.Clip = "Fade";
+        source.PlayOnAwake = true;
+        whoosh.SetActive(false);
+        sound.AddComponent<Animator>().Controller = content.Animator("LowSound");
+    }
+
+    /// <summary>The back key's question, on a canvas above every panel but the fade, with the component that opens it.</summary>
+    public static void QuitPanel(Host host)
+    {
+        var quit = host.CreateObject("QuitGame").AddComponent<QuitGame>();
+        var canvas = UiFactory.Canvas(host, "QuitCanvas", sortOrder: 50);
+        var panel = UiFactory.Layer(host, "QuitGameESC", canvas.Transform);
+        UiFactory.Backdrop(host, "QuitDim", panel.Transform);
+        var card = UiFactory.Panel(host, "QuitCard", panel.Transform, new Vector2(520, 260), UiFactory.PanelColour);
+        UiFactory.Text(host, "QuitTitle", card.Transform, "Quit Tumbrix?", 44, Top, new Vector2(0, -40), bold: true);
+        UiFactory.LabelButton(host, "QuitYes", card.Transform, "Quit", "close", new Vector2(-125, -60)).AddListener(quit.Quit);
+        UiFactory.LabelButton(host, "QuitNo", card.Transform, "Stay", "play", new Vector2(125, -60)).AddListener(() => panel.SetActive(false));
+        panel.SetActive(false);
+        quit.QuitGameESC = panel;
+    }
+
+    /// <summary>A transition waiting on an inactive object: it starts, and so fades out, when the object is switched on.</summary>
+    public static GameObject Exit<T>(Host host, string name, Transform? parent = null) where T : Transition, new()
+    {
+        var go = host.CreateObject(name, parent);
+        go.AddComponent<T>();
+        go.SetActive(false);
+        return go;
+    }
+
+    /// <summary>Makes the button switch the exit on.</summary>
+    public static UiButton Leads(this UiButton button, GameObject exit)
+    {
+        button.AddListener(() => exit.SetActive(true));
+        return button;
+    }
+
+    /// <summary>A plain text button in the shared style, for choices without an icon.</summary>
+    public static UiButton TextButton(Host host, string name, Transform parent, string label, Vector2 size, Vector2 anchor, Vector2 offset, Colour? colour = null)
+    {
+        var b = host.CreateObject(name, parent).AddComponent<UiButton>();
+        b.Colour = colour ?? UiFactory.ButtonColour;
+        b.Size = size;
+        b.Anchor = anchor;
+        b.Pivot = anchor;
+        b.Offset = offset;
+        var text = UiFactory.Text(host, name + "Label", b.Transform, label, size.Y * 0.42f, Centre, Vector2.Zero, bold: true);
+        text.Colour = UiFactory.InkColour;
+        text.Size = new Vector2(size.X - 16, size.Y * 0.6f);
+        return b;
+    }
+
+    /// <summary>A lit box in the 3D scene, optionally one the pointer's ray can hit.</summary>
+    public static GameObject Box(Host host, string name, Transform? parent, Vector3 position, Vector3 size, Colour colour, Colour? emission = null, bool solid = false)
+    {
+        var go = host.CreateObject(name, parent);
+        go.Transform.LocalPosition = position;
+        var mesh = go.AddComponent<MeshRenderer>();
+        mesh.Size = size;
+        mesh.Colour = colour;
+        mesh.Emission = emission ?? Colour.Black;
+        if (solid) go.AddComponent<BoxCollider>().Size = size;
+        return go;
+    }
+}

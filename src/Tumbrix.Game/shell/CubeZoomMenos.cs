@@ -1,0 +1,4 @@
+namespace Tumbrix.Game.Shell;
+
+/// <summary>Zooms the world map out.</summary>
+public sealed class CubeZoomMenos : ZoomCube;

@@ -1,0 +1,4 @@
+namespace Tumbrix.Game.Shell;
+
+/// <summary>Zooms the world map in.</summary>
+public sealed class CubeZoomPlus : ZoomCube;

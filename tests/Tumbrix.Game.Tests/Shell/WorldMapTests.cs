@@ -1,0 +1,159 @@
+using System.Numerics;
+using Tumbrix.Engine.UI;
+using Tumbrix.Game.Core;
+using Tumbrix.Game.Shell;
+using Tumbrix.Game.Tests.Support;
+
+namespace Tumbrix.Game.Tests.Shell;
+
+/// <summary>The world map scene: the world chain, its texts, the mode choice, the backdrop and the 3D cubes.</summary>
+public sealed class WorldMapTests
+{
+    private static TestGame Menu(Action<TestGame>? before = null)
+    {
+        var game = new TestGame();
+        before?.Invoke(game);
+        game.Host.Scenes.LoadNow("Menu");
+        game.Step();
+        return game;
+    }
+
+    private static bool Open(TestGame game, string world) => game.Object(world).GetComponent<UiButton>()!.Interactable;
+
+    private static string Text(TestGame game, string name) => game.Object(name).GetComponent<UiText>()!.Text;
+
+    [Theory]
+    [InlineData(19, false)]
+    [InlineData(20, true)]
+    public void Red_opens_only_when_all_twenty_Purple_levels_are_done(int purpleDone, bool open)
+    {
+        var game = Menu(g => g.Settings.SetInt(Keys.LevelProgress(World.Purple), purpleDone));
+        Assert.Equal(open, Open(game, "Red"));
+        Assert.Equal(!open, game.Object("RedLocks").ActiveSelf);
+        Assert.Equal(open, game.Object("RedActives").ActiveSelf);
+        Assert.False(Open(game, "Blue"));
+    }
+
+    [Fact]
+    public void With_every_world_done_all_ten_doors_open_the_boss_included()
+    {
+        var game = Menu(g =>
+        {
+            foreach (var world in Worlds.All) g.Settings.SetInt(Keys.LevelProgress(world), 20);
+        });
+        foreach (var world in Worlds.All.Skip(1)) Assert.True(Open(game, Worlds.Name(world)), Worlds.Name(world));
+        Assert.True(Open(game, "FinalBoss"));
+        Assert.Equal("20 / 20", Text(game, "DarkS4Total"));
+    }
+
+    [Fact]
+    public void A_fresh_install_shows_no_progress_and_the_Normal_mode()
+    {
+        var game = Menu();
+        foreach (var world in Worlds.All) Assert.Equal("0 / 20", Text(game, Worlds.Name(world) + "Total"));
+        Assert.Equal("0 / 1", Text(game, "FinalBossTotal"));
+        Assert.Equal(2, game.Settings.GetInt(Keys.MSelection));
+        Assert.Equal([false, true, true, false, false, true], new[] { "Easy1", "Easy2", "Normal1", "Normal2", "Hell1", "Hell2" }
+            .Select(m => !game.Object(m).ActiveSelf));
+        Assert.False(game.Object("Button_2M").GetComponent<UiButton>()!.Interactable);
+    }
+
+    [Fact]
+    public void A_mode_button_stores_the_mode_and_moves_the_marker_and_the_pressed_look()
+    {
+        var game = Menu();
+        Assert.True(game.Object("Button_3H").GetComponent<UiButton>()!.Click());
+        Assert.Equal(3, game.Settings.GetInt(Keys.MSelection));
+        Assert.True(game.Object("Hell2").ActiveSelf);
+        Assert.False(game.Object("Normal2").ActiveSelf);
+        Assert.False(game.Object("Button_3H").GetComponent<UiButton>()!.Interactable);
+        Assert.True(game.Object("Button_2M").GetComponent<UiButton>()!.Interactable);
+    }
+
+    [Theory]
+    [InlineData(World.Purple, 4, null)]
+    [InlineData(World.Purple, 5, 6)]
+    [InlineData(World.Purple, 19, 20)]
+    [InlineData(World.Purple, 20, null)]
+    [InlineData(World.Red, 5, null)]
+    [InlineData(World.Red, 6, 26)]
+    [InlineData(World.Red, 20, 40)]
+    [InlineData(World.Green, 20, 120)]
+    [InlineData(World.DarkS1, 12, null)]
+    public void The_backdrop_shows_the_level_the_progress_names(World world, int done, int? shown)
+    {
+        Assert.Equal(shown, LevelBackScript.Shown(world, done));
+        var game = Menu(g => g.Settings.SetInt(Keys.LevelProgress(world), done));
+        var visible = LevelBackScript.BackdropLevels().Where(l => game.Object("Level" + Worlds.LevelNumberText(l)).ActiveInHierarchy).ToList();
+        Assert.Equal(shown is { } level ? [level] : [], visible);
+        Assert.Equal(shown is not null, game.Object("Levels").ActiveSelf);
+    }
+
+    [Fact]
+    public void The_backdrop_has_ninety_objects()
+    {
+        Assert.Equal(90, LevelBackScript.BackdropLevels().Distinct().Count());
+    }
+
+    [Fact]
+    public void A_world_button_opens_its_panel_with_an_empty_grid()
+    {
+        var game = Menu();
+        Assert.False(game.Object("PurplePanel").ActiveSelf);
+        game.Object("Purple").GetComponent<UiButton>()!.Click();
+        var grid = game.Object("PurplePanel").Transform.Find("PurplePanelCard")!.Find("Grid")!;
+        Assert.True(grid.GameObject.ActiveInHierarchy);
+        Assert.Empty(grid.Children);
+    }
+
+    private static Vector2 ScreenPoint(TestGame game, string name)
+    {
+        var camera = game.Host.Cameras.Main!;
+        var screen = game.Host.Input.ScreenSize;
+        var world = game.Object(name).Transform.Position;
+        // Walk the screen for the point whose ray passes closest to the cube's centre.
+        var best = Vector2.Zero;
+        float bestDistance = float.MaxValue;
+        for (int x = 0; x < screen.X; x += 8)
+        {
+            for (int y = 0; y < screen.Y; y += 8)
+            {
+                var ray = camera.ScreenPointToRay(new Vector2(x, y), screen);
+                float d = Vector3.Cross(ray.Direction, world - ray.Origin).Length();
+                if (d < bestDistance) (bestDistance, best) = (d, new Vector2(x, y));
+            }
+        }
+        return best;
+    }
+
+    private static void Click(TestGame game, Vector2 point)
+    {
+        game.Host.Input.Pointer = point;
+        game.Host.Input.PointerPressed = true;
+        game.Step();
+    }
+
+    [Fact]
+    public void A_click_on_the_store_cube_chooses_the_store_panel_and_turns_the_camera_a_miss_does_nothing()
+    {
+        var game = Menu(g => g.Settings.SetInt(Keys.StoreSetting, 0));
+        Click(game, new Vector2(20, 20));
+        Assert.Equal("CM_Main", game.Host.Cameras.Live!.GameObject.Name);
+        Assert.False(game.Object("GoStore").ActiveSelf);
+
+        Click(game, ScreenPoint(game, "CubeStore"));
+        Assert.Equal(1, game.Settings.GetInt(Keys.StoreSetting));
+        Assert.Equal("CM_Store", game.Host.Cameras.Live!.GameObject.Name);
+        Assert.True(game.Object("GoStore").ActiveSelf);
+    }
+
+    [Fact]
+    public void A_click_on_the_play_cube_sets_the_five_play_bools()
+    {
+        var game = Menu();
+        Click(game, ScreenPoint(game, "CubePlay"));
+        var play = game.Object("CubePlay").GetComponent<CubePlay>()!;
+        Assert.All(play.Anims.Select((a, i) => a!.GetBool("Play" + (i + 1))), Assert.True);
+        Assert.True(game.Object("PurplePanel").ActiveSelf);
+    }
+}
