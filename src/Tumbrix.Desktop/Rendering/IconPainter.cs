@@ -10,7 +10,7 @@ namespace Tumbrix.Desktop.Rendering;
 public static class IconPainter
 {
     public static readonly string[] Names =
-        ["arrow-up", "arrow-down", "arrow-left", "arrow-right", "reload", "pause", "play", "next", "home", "close", "pass", "eye", "coin"];
+        ["arrow-up", "arrow-down", "arrow-left", "arrow-right", "reload", "pause", "play", "next", "home", "close", "pass", "eye", "coin", "lock", "check"];
 
     private static readonly Color CoinGold = new(247, 196, 64, 255);
     private static readonly Color CoinRim = new(196, 132, 28, 255);
@@ -35,6 +35,8 @@ public static class IconPainter
             case "pass": Pass(centre, s, ink, cutOut); break;
             case "eye": Eye(centre, s, ink, cutOut); break;
             case "coin": Coin(centre, s); break;
+            case "lock": Lock(centre, s, ink, cutOut); break;
+            case "check": Check(centre, s, ink); break;
         }
     }
 
@@ -86,6 +88,23 @@ public static class IconPainter
         float r = s * 0.7f;
         ThickLine(c + new Vector2(-r, -r), c + new Vector2(r, r), s * 0.3f, ink);
         ThickLine(c + new Vector2(-r, r), c + new Vector2(r, -r), s * 0.3f, ink);
+    }
+
+    /// <summary>A padlock: a rounded body under a shackle, with a keyhole cut out.</summary>
+    private static void Lock(Vector2 c, float s, Color ink, Color cutOut)
+    {
+        var shackle = c + new Vector2(0, -s * 0.2f);
+        Raylib.DrawRing(shackle, s * 0.3f, s * 0.5f, 180f, 360f, 24, ink);
+        Raylib.DrawRectangleRec(new Rectangle(shackle.X - s * 0.5f, shackle.Y, s * 0.2f, s * 0.15f), ink);
+        Raylib.DrawRectangleRec(new Rectangle(shackle.X + s * 0.3f, shackle.Y, s * 0.2f, s * 0.15f), ink);
+        Raylib.DrawRectangleRounded(new Rectangle(c.X - s * 0.75f, c.Y - s * 0.1f, s * 1.5f, s * 1f), 0.3f, 6, ink);
+        Raylib.DrawCircleV(c + new Vector2(0, s * 0.3f), s * 0.14f, cutOut);
+    }
+
+    private static void Check(Vector2 c, float s, Color ink)
+    {
+        ThickLine(c + new Vector2(-s * 0.75f, 0), c + new Vector2(-s * 0.2f, s * 0.55f), s * 0.3f, ink);
+        ThickLine(c + new Vector2(-s * 0.2f, s * 0.55f), c + new Vector2(s * 0.8f, -s * 0.6f), s * 0.3f, ink);
     }
 
     /// <summary>A ticket with notched sides and a tick: the pass that finishes a level.</summary>

@@ -2,6 +2,8 @@ using Tumbrix.Engine;
 using Tumbrix.Engine.Storage;
 using Tumbrix.Game.Content;
 using Tumbrix.Game.Core;
+using Tumbrix.Game.Economy;
+using Tumbrix.Game.Online;
 using Tumbrix.Game.Shell;
 
 namespace Tumbrix.Game.Scenes;
@@ -39,7 +41,19 @@ public static class GameBootstrap
     {
         GameServices.Settings = host.Settings;
         GameServices.Host = host;
+        GameServices.Videos = new SandboxVideos(host);
         SceneManager.Reset();
+        host.CreateObject("PlayGamesServices").AddComponent<PlayGamesServices>();
+        IntroSkipRWS.FirstStartGifts = GiveFirstStartGifts;
+        IntroSkipRWS.Login = () => PlayGamesServices.Current?.Login();
+        Name_Player.UploadState = () => PlayGamesServices.Current?.OpenSave();
+    }
+
+    /// <summary>A first start's gifts: four level passes, and the reminder an hour later that the store has free gifts.</summary>
+    private static void GiveFirstStartGifts()
+    {
+        ShopBuyLP.RWS();
+        NotificationManager.StartNotification3();
     }
 
     /// <summary>The scene to open: the one asked for, else the world asked for, else the logo.</summary>

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Tumbrix.Engine;
 using Tumbrix.Engine.Animation;
@@ -134,29 +135,67 @@ public sealed class MenuScene(GameContent content)
         return (panel, card.Transform);
     }
 
-    private static GameObject WorldPanel(Host host, Transform panels, World world)
+    private GameObject WorldPanel(Host host, Transform panels, World world)
     {
         string name = Worlds.Name(world);
         int first = Worlds.FirstGlobalLevel(world);
         var (panel, card) = PanelFrame(host, panels, name, DisplayName(name).ToUpperInvariant(), $"Levels {first} to {first + Worlds.LevelsPerWorld - 1}");
-        UiFactory.Panel(host, "Grid", card, new Vector2(820, 400), Colour.Clear, ShellScene.Bottom, new Vector2(0, 30));
-        host.CreateObject("WorldCall_" + name).AddComponent(WorldEntry(world)).GameObject.SetActive(false);
+        var grid = UiFactory.Panel(host, "Grid", card, new Vector2(820, 400), Colour.Clear, ShellScene.Bottom, new Vector2(0, 30));
+        var enter = host.CreateObject("WorldCall_" + name);
+        enter.AddComponent(WorldComponents.Create<WorldCall>(world));
+        enter.SetActive(false);
+        var menuCall = panel.AddComponent(WorldComponents.Create<LevelMenuCall>(world));
+        FillGrid(host, grid.GameObject.AddComponent(WorldComponents.Create<LevelGrid>(world)), menuCall, enter, content.Looks[world]);
         return panel;
     }
 
-    private static WorldCall WorldEntry(World world) => world switch
+    /// <summary>
+    /// Twenty level buttons, five to a row, closed as the scene starts: no number, a padlock. The grid component
+    /// opens what the progress allows; a pressed button writes its level index, then enters the world.
+    /// </summary>
+    private static void FillGrid(Host host, LevelGrid grid, LevelMenuCall menuCall, GameObject enter, WorldLook look)
     {
-        World.Purple => new WorldCall_Purple(),
-        World.Red => new WorldCall_Red(),
-        World.Blue => new WorldCall_Blue(),
-        World.Yellow => new WorldCall_Yellow(),
-        World.Cyan => new WorldCall_Cyan(),
-        World.Green => new WorldCall_Green(),
-        World.DarkS1 => new WorldCall_DarkS1(),
-        World.DarkS2 => new WorldCall_DarkS2(),
-        World.DarkS3 => new WorldCall_DarkS3(),
-        _ => new WorldCall_DarkS4(),
-    };
+        const int columns = 5;
+        int count = Worlds.LevelsPerWorld;
+        (grid.levels, grid.texts, grid.locks, grid.completed) = (new UiButton?[count], new GameObject?[count], new GameObject?[count], new GameObject?[count]);
+        int first = Worlds.FirstGlobalLevel(grid.World);
+        for (int i = 0; i < count; i++)
+        {
+            string number = Worlds.LevelNumberText(first + i);
+            var offset = new Vector2((i % columns - 2) * 164, (1.5f - i / columns) * 98);
+            var button = host.CreateObject("LevelButton" + number, grid.Transform).AddComponent<UiButton>();
+            button.Colour = look.Block;
+            button.Size = new Vector2(140, 82);
+            button.Offset = offset;
+            button.Interactable = false;
+            var select = menuCall.Operation("Level" + number);
+            button.AddListener(select);
+            button.Leads(enter);
+            var text = UiFactory.Text(host, "LevelText" + number, button.Transform, (i + 1).ToString(CultureInfo.InvariantCulture), 38, ShellScene.Centre, Vector2.Zero, bold: true);
+            text.Size = new Vector2(120, 50);
+            text.Colour = UiFactory.InkColour;
+            text.GameObject.SetActive(false);
+            grid.levels[i] = button;
+            grid.texts[i] = text.GameObject;
+            grid.locks[i] = GridIcon(host, "LevelLock" + number, button.Transform, "lock", new Vector2(40, 40), ShellScene.Centre, Vector2.Zero).GameObject;
+            var done = GridIcon(host, "LevelDone" + number, button.Transform, "check", new Vector2(30, 30), ShellScene.TopRight, new Vector2(-6, -6));
+            done.Colour = new Colour(0.2f, 0.75f, 0.45f);
+            done.GameObject.SetActive(false);
+            grid.completed[i] = done.GameObject;
+        }
+    }
+
+    private static UiImage GridIcon(Host host, string name, Transform button, string icon, Vector2 size, Vector2 anchor, Vector2 offset)
+    {
+        var image = host.CreateObject(name, button).AddComponent<UiImage>();
+        image.Icon = icon;
+        image.Colour = Colour.Clear;
+        image.Size = size;
+        image.Anchor = anchor;
+        image.Pivot = anchor;
+        image.Offset = offset;
+        return image;
+    }
 
     private static GameObject BossPanel(Host host, Transform panels)
     {

@@ -96,14 +96,26 @@ public sealed class WorldMapTests
     }
 
     [Fact]
-    public void A_world_button_opens_its_panel_with_an_empty_grid()
+    public void A_level_button_of_the_open_panel_writes_its_index_and_enters_the_world()
     {
-        var game = Menu();
-        Assert.False(game.Object("PurplePanel").ActiveSelf);
-        game.Object("Purple").GetComponent<UiButton>()!.Click();
-        var grid = game.Object("PurplePanel").Transform.Find("PurplePanelCard")!.Find("Grid")!;
-        Assert.True(grid.GameObject.ActiveInHierarchy);
-        Assert.Empty(grid.Children);
+        var game = Menu(g =>
+        {
+            g.Settings.SetInt(Keys.LevelProgress(World.Red), 20);
+            g.Settings.SetInt(Keys.LevelProgress(World.Blue), 7);
+        });
+        Assert.True(game.Object("Blue").GetComponent<UiButton>()!.Click());
+        Assert.True(game.Object("BluePanel").ActiveSelf);
+        game.Step();
+        Assert.False(game.Object("LevelButton49").GetComponent<UiButton>()!.Click());
+
+        Assert.True(game.Object("LevelButton45").GetComponent<UiButton>()!.Click());
+        Assert.Equal(5, game.Settings.GetInt(Keys.LevelIndex(World.Blue)));
+        game.StepSeconds(0.4f);
+        Assert.Equal("Menu", game.Host.Scenes.Active!.Name);
+        game.StepSeconds(0.2f);
+        game.Step();
+
+        Assert.Equal("Blue", game.Host.Scenes.Active!.Name);
     }
 
     private static Vector2 ScreenPoint(TestGame game, string name)
