@@ -5,6 +5,8 @@ using Tumbrix.Engine.UI;
 using Tumbrix.Game.Content;
 using Tumbrix.Game.Core;
 using Tumbrix.Game.Level;
+using Tumbrix.Game.Level.Families;
+using Tumbrix.Game.Shell;
 
 namespace Tumbrix.Game.Scenes;
 
@@ -32,6 +34,9 @@ public sealed class LevelHud
     /// <summary>What follows the world: the next world, or the Boss stage after DarkS4.</summary>
     private static string NextStageName(World world) => Worlds.Next(world) is { } next ? Worlds.Name(next) : "Boss";
 
+    private static WorldCall NextStageEntry(World world) =>
+        Worlds.Next(world) is { } next ? WorldComponents.Create<WorldCall>(next) : new WorldCall_Boss();
+
     public static LevelHud Build(Host host, World world, GameContent content)
     {
         var canvas = UiFactory.Canvas(host, "Canvas");
@@ -40,7 +45,9 @@ public sealed class LevelHud
         var menuCall = manager.AddComponent(WorldComponents.Create<LevelMenuCall>(world));
         var reloadCall = manager.AddComponent(WorldComponents.Create<ReloadCall>(world));
 
+        var toMap = ShellScene.Exit<MenuCall>(host, "GoMenu");
         var ui = UiFactory.Layer(host, "Interface", canvas.Transform);
+        UiFactory.IconButton(host, "MapButton", ui.Transform, "home", new Vector2(0f, 1f), new Vector2(24, -24)).Leads(toMap);
         var timer = UiFactory.Text(host, "TimerUI", ui.Transform, "01:00", 46, Top, new Vector2(0, -18), bold: true);
         var reload = UiFactory.IconButton(host, "Reload", ui.Transform, "reload", TopRight, new Vector2(-24, -24));
         reload.AddListener(reloadCall.ReloadStructure);
@@ -52,8 +59,8 @@ public sealed class LevelHud
         controls.SetActive(false);
         var pad = BuildArrowPad(host, controls.Transform);
 
-        var win = BuildWinPanel(host, canvas.Transform, content, world, scoring, menuCall, reloadCall);
-        var lose = BuildLosePanel(host, canvas.Transform, content, scoring, reloadCall);
+        var win = BuildWinPanel(host, canvas.Transform, content, world, scoring, menuCall, reloadCall, toMap);
+        var lose = BuildLosePanel(host, canvas.Transform, content, scoring, reloadCall, toMap);
         reloadCall.WinUI = win.Panel;
         reloadCall.LoseUI = lose;
         reloadCall.LevelPass = pass;
@@ -105,36 +112,43 @@ public sealed class LevelHud
     /// The victory card: time left, best score, the coins a first completion paid, and the ways on. The next-level
     /// button sits in the world's continuation group, which the last level swaps for the next world's.
     /// </summary>
-    private static WinPanel BuildWinPanel(Host host, Transform canvas, GameContent content, World world, HighScoreCall scoring, LevelMenuCall menuCall, ReloadCall reloadCall)
+    private static WinPanel BuildWinPanel(Host host, Transform canvas, GameContent content, World world, HighScoreCall scoring, LevelMenuCall menuCall, ReloadCall reloadCall, GameObject toMap)
     {
         var win = PanelLayer(host, "WinUI", canvas, content.Animator("WinPanel"));
-        var card = UiFactory.Panel(host, "WinCard", win.Transform, new Vector2(620, 380), UiFactory.PanelColour);
+        var card = UiFactory.Panel(host, "WinCard", win.Transform, new Vector2(780, 380), UiFactory.PanelColour);
         UiFactory.Text(host, "WinTitle", card.Transform, "LEVEL COMPLETE", 48, Top, new Vector2(0, -30), bold: true);
         var timeLeft = UiFactory.Text(host, "WinTime", card.Transform, "", 28, Centre, new Vector2(0, 62));
         card.GameObject.AddComponent<WinTimeView>().TimeLeft = timeLeft;
         scoring.HighSCWin = ScoreLine(host, card.Transform, "Win", new Vector2(-110, 8));
         scoring.CoinReward = CoinLine(host, card.Transform, new Vector2(120, 8));
 
-        UiFactory.LabelButton(host, "RetryLevel", card.Transform, "Retry", "reload", new Vector2(-150, -112)).AddListener(reloadCall.ReloadStructure);
+        UiFactory.LabelButton(host, "MapWin", card.Transform, "Map", "home", new Vector2(-250, -112)).Leads(toMap);
+        UiFactory.LabelButton(host, "RetryLevel", card.Transform, "Retry", "reload", new Vector2(0, -112)).AddListener(reloadCall.ReloadStructure);
         var own = UiFactory.Layer(host, "Level" + Worlds.Name(world), card.Transform);
-        UiFactory.LabelButton(host, "NextLevel", own.Transform, "Next", "next", new Vector2(150, -112)).AddListener(() =>
+        UiFactory.LabelButton(host, "NextLevel", own.Transform, "Next", "next", new Vector2(250, -112)).AddListener(() =>
         {
             menuCall.LevelNext();
             reloadCall.ReloadStructure();
         });
-        var next = UiFactory.Layer(host, "Level" + NextStageName(world), card.Transform);
+        string following = NextStageName(world);
+        var next = UiFactory.Layer(host, "Level" + following, card.Transform);
+        var enter = host.CreateObject("WorldCall_" + following, next.Transform);
+        enter.AddComponent(NextStageEntry(world));
+        enter.SetActive(false);
+        UiFactory.LabelButton(host, "NextWorld", next.Transform, ShellScene.DisplayName(following), "play", new Vector2(250, -112)).Leads(enter);
         next.SetActive(false);
         win.SetActive(false);
         return new WinPanel(win, own, next);
     }
 
-    private static GameObject BuildLosePanel(Host host, Transform canvas, GameContent content, HighScoreCall scoring, ReloadCall reloadCall)
+    private static GameObject BuildLosePanel(Host host, Transform canvas, GameContent content, HighScoreCall scoring, ReloadCall reloadCall, GameObject toMap)
     {
         var lose = PanelLayer(host, "LoseUI", canvas, content.Animator("LosePanel"));
         var card = UiFactory.Panel(host, "LoseCard", lose.Transform, new Vector2(620, 340), UiFactory.PanelColour);
         UiFactory.Text(host, "LoseTitle", card.Transform, "TIME'S UP", 48, Top, new Vector2(0, -30), bold: true);
         UiFactory.Text(host, "LoseHint", card.Transform, "The course sinks. Try again!", 28, Centre, new Vector2(0, 50));
         scoring.HighSCLose = ScoreLine(host, card.Transform, "Lose", new Vector2(0, -8));
+        UiFactory.LabelButton(host, "MapLose", card.Transform, "Map", "home", new Vector2(-150, -100)).Leads(toMap);
         UiFactory.LabelButton(host, "RetryLose", card.Transform, "Retry", "reload", new Vector2(150, -100)).AddListener(reloadCall.ReloadStructure);
         lose.SetActive(false);
         return lose;

@@ -59,7 +59,7 @@ public sealed class MenuScene(GameContent content)
             string name = boss ? FinalBoss : Worlds.Name(Worlds.All[i]);
             var offset = new Vector2(-470 + i % 4 * 212, 120 - i / 4 * 136);
             var (colour, ink) = boss ? (new Colour(0.55f, 0.08f, 0.16f), Colour.White) : ButtonLook(Worlds.All[i]);
-            var button = ShellScene.TextButton(host, name, canvas, DisplayName(name), ButtonSize, ShellScene.Centre, offset, colour);
+            var button = ShellScene.TextButton(host, name, canvas, ShellScene.DisplayName(name), ButtonSize, ShellScene.Centre, offset, colour);
             var label = button.Transform.Find(name + "Label")!.GameObject.GetComponent<UiText>()!;
             label.Colour = ink;
             label.Offset = new Vector2(0, 18);
@@ -84,13 +84,6 @@ public sealed class MenuScene(GameContent content)
         }
         return purplePanel!;
     }
-
-    private static string DisplayName(string name) => name switch
-    {
-        FinalBoss => "Final Boss",
-        _ when name.StartsWith("DarkS", StringComparison.Ordinal) => "Dark " + name[^1],
-        _ => name,
-    };
 
     /// <summary>A world's own floor colour, with dark or light ink for the text on it.</summary>
     private (Colour Fill, Colour Ink) ButtonLook(World world)
@@ -139,7 +132,7 @@ public sealed class MenuScene(GameContent content)
     {
         string name = Worlds.Name(world);
         int first = Worlds.FirstGlobalLevel(world);
-        var (panel, card) = PanelFrame(host, panels, name, DisplayName(name).ToUpperInvariant(), $"Levels {first} to {first + Worlds.LevelsPerWorld - 1}");
+        var (panel, card) = PanelFrame(host, panels, name, ShellScene.DisplayName(name).ToUpperInvariant(), $"Levels {first} to {first + Worlds.LevelsPerWorld - 1}");
         var grid = UiFactory.Panel(host, "Grid", card, new Vector2(820, 400), Colour.Clear, ShellScene.Bottom, new Vector2(0, 30));
         var enter = host.CreateObject("WorldCall_" + name);
         enter.AddComponent(WorldComponents.Create<WorldCall>(world));

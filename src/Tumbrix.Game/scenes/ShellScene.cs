@@ -21,6 +21,14 @@ public static class ShellScene
     public static readonly Vector2 TopRight = new(1f, 1f);
     public static readonly Vector2 BottomLeft = new(0f, 0f);
 
+    /// <summary>A stage's name as the player reads it: "DarkS1" is "Dark 1", "FinalBoss" is "Final Boss".</summary>
+    public static string DisplayName(string stage) => stage switch
+    {
+        "FinalBoss" => "Final Boss",
+        _ when stage.StartsWith("DarkS", StringComparison.Ordinal) => "Dark " + stage[5..],
+        _ => stage,
+    };
+
     /// <summary>The menus are lit like the first world, so the first level feels like a continuation of them.</summary>
     public static WorldLook MenuLook(GameContent content) => content.Looks[World.Purple];
 

@@ -24,7 +24,7 @@ public sealed class WorldScene(GameContent content, World world)
 
     public void Build(Host host)
     {
-        BuildLighting(host);
+        ShellScene.Lighting(host, Look);
         var spot = BuildCamera(host);
         var texts = BuildCourseTexts(host);
         var hud = LevelHud.Build(host, world, content);
@@ -34,19 +34,8 @@ public sealed class WorldScene(GameContent content, World world)
         follow.Player = block.GameObject;
         follow.Spot = spot;
         WireController(host, block, hud, texts, structure);
-    }
-
-    private void BuildLighting(Host host)
-    {
-        var lighting = host.CreateObject("Lighting").AddComponent<SceneLighting>();
-        lighting.Ambient = Look.Ambient;
-        lighting.SkyTop = Look.SkyTop;
-        lighting.SkyBottom = Look.SkyBottom;
-        var sun = host.CreateObject("Sun");
-        sun.Transform.Rotation = Transform.Euler(new Vector3(55f, -35f, 0f));
-        var light = sun.AddComponent<LightSource>();
-        light.Colour = Look.SunColour;
-        light.Intensity = Look.SunIntensity;
+        ShellScene.Fade(host, content);
+        ShellScene.QuitPanel(host);
     }
 
     private static GameObject BuildCamera(Host host)
