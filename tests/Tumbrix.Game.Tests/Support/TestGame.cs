@@ -24,6 +24,12 @@ public sealed class TestGame
         GameBootstrap.RegisterScenes(Host, Content);
     }
 
+    /// <summary>Drives a host the game's own bootstrap made, as a fresh install starts.</summary>
+    public TestGame(Host host)
+    {
+        Host = host;
+    }
+
     public static GameContent Content => SharedContent.Value;
 
     public Host Host { get; }
