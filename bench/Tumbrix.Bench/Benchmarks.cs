@@ -22,6 +22,7 @@ public static partial class Benchmarks
         Print(output, "headless_realtime_factor", framesPerSecond / 60.0, "0");
         Print(output, "allocated_bytes_per_frame", bytesPerFrame, "0.00");
         Print(output, "headless_peak_memory_mb", PeakMegabytes(), "0.0");
+        Print(output, "start_to_map_ms", MedianOf(["start-to-map"], MapPattern()), "0");
         if (Environment.GetEnvironmentVariable("DISPLAY") is null or "")
         {
             output.WriteLine("first_frame: skipped (no display; run under xvfb-run)");
@@ -41,6 +42,8 @@ public static partial class Benchmarks
     {
         var rates = new double[Runs];
         var bytes = new double[Runs];
+        // Long enough for the runtime to replace its quick first compilation of the frame loop with optimised code.
+        for (int warm = 0; warm < 8; warm++) new HeadlessLevel(content).Step(MeasuredFrames);
         for (int run = 0; run < Runs; run++)
         {
             var level = new HeadlessLevel(content);
@@ -74,6 +77,19 @@ public static partial class Benchmarks
         }
         if (firstFrames.Count == 0) throw new InvalidOperationException($"no first-frame figure from {string.Join(' ', arguments)}");
         return (Median([.. firstFrames]), peaks.Count > 0 ? Median([.. peaks]) : double.NaN);
+    }
+
+    /// <summary>The median of one figure a child run prints, over <see cref="Runs"/> runs.</summary>
+    private static double MedianOf(string[] arguments, Regex figure)
+    {
+        var values = new double[Runs];
+        for (int run = 0; run < Runs; run++)
+        {
+            var match = figure.Match(RunChild(arguments));
+            if (!match.Success) throw new InvalidOperationException($"no figure from {string.Join(' ', arguments)}");
+            values[run] = Number(match.Groups[1].Value);
+        }
+        return Median(values);
     }
 
     private static string RunChild(string[] arguments)
@@ -117,6 +133,9 @@ public static partial class Benchmarks
 
     [GeneratedRegex(@"first frame (\d+) ms after start")]
     private static partial Regex FirstFramePattern();
+
+    [GeneratedRegex(@"map (\d+) ms after start")]
+    private static partial Regex MapPattern();
 
     [GeneratedRegex(@"peak memory ([\d.]+) MB")]
     private static partial Regex PeakPattern();

@@ -66,10 +66,11 @@ public sealed class DesktopHost
     public int Run()
     {
         var content = ContentPaths.Root;
-        // The game's host touches no graphics, so it is built while the window, fonts and shaders come up.
+        // The game's host and the glyphs touch no graphics, so they are made while the window and shaders come up.
         var starting = Task.Run(() => _startGame(Log));
+        var glyphs = FontSet.Rasterise(content);
         using var window = GameWindow.Open(_launch.Fullscreen, limitFrameRate: _launch.Frames is null);
-        using var fonts = FontSet.Load(content);
+        using var fonts = FontSet.Upload(glyphs.GetAwaiter().GetResult());
         using var renderer = new Renderer(fonts);
         if (!renderer.ShadowsAvailable) Log("renderer: no depth texture for shadows; drawing without them");
         using var audio = AudioOutput.Open(Log);

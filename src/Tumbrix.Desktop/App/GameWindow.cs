@@ -17,7 +17,8 @@ public sealed class GameWindow : IDisposable
     public static GameWindow Open(bool fullscreen, bool limitFrameRate)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        // No multisampling: the world is drawn into an offscreen texture it never reaches, and asking for it slows the start.
+        var flags = ConfigFlags.ResizableWindow;
         if (limitFrameRate) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);

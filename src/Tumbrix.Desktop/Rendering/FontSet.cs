@@ -19,12 +19,20 @@ public sealed class FontSet : IDisposable
 
     public Font Get(bool bold) => bold ? Bold : Regular;
 
-    public static FontSet Load(string contentDirectory)
+    /// <summary>
+    /// Rasterises both fonts on worker threads; the glyphs need no graphics context, so this runs while the
+    /// window opens. <see cref="Upload"/> then turns them into textures on the thread that owns the window.
+    /// </summary>
+    public static Task<GlyphSheet[]> Rasterise(string contentDirectory)
     {
         var codepoints = Codepoints();
         var fonts = Path.Combine(contentDirectory, "fonts");
-        return new FontSet(LoadOne(Path.Combine(fonts, "DejaVuSans.ttf"), codepoints), LoadOne(Path.Combine(fonts, "DejaVuSans-Bold.ttf"), codepoints));
+        return Task.WhenAll(
+            Task.Run(() => GlyphSheet.Rasterise(Path.Combine(fonts, "DejaVuSans.ttf"), BaseSize, codepoints)),
+            Task.Run(() => GlyphSheet.Rasterise(Path.Combine(fonts, "DejaVuSans-Bold.ttf"), BaseSize, codepoints)));
     }
+
+    public static FontSet Upload(GlyphSheet[] sheets) => new(Upload(sheets[0]), Upload(sheets[1]));
 
     /// <summary>ASCII, Latin-1, Latin Extended-A, Cyrillic and the few typographic marks and arrows the texts use.</summary>
     public static int[] Codepoints()
@@ -44,11 +52,9 @@ public sealed class FontSet : IDisposable
         for (int c = first; c <= last; c++) list.Add(c);
     }
 
-    private static Font LoadOne(string path, int[] codepoints)
+    private static Font Upload(GlyphSheet sheet)
     {
-        if (!File.Exists(path)) throw new FileNotFoundException($"Font '{path}' is missing.", path);
-        var font = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
-        if (!Raylib.IsFontValid(font)) throw new InvalidOperationException($"Font '{path}' could not be loaded.");
+        var font = sheet.ToFont();
         // Mipmaps keep small texts smooth when the big glyphs are drawn scaled down.
         var texture = font.Texture;
         Raylib.GenTextureMipmaps(ref texture);

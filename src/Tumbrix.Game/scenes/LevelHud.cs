@@ -117,7 +117,7 @@ public sealed class LevelHud
         var win = PanelLayer(host, "WinUI", canvas, content.Animator("WinPanel"));
         var card = UiFactory.Panel(host, "WinCard", win.Transform, new Vector2(780, 380), UiFactory.PanelColour);
         UiFactory.Text(host, "WinTitle", card.Transform, "LEVEL COMPLETE", 48, Top, new Vector2(0, -30), bold: true);
-        var timeLeft = UiFactory.Text(host, "WinTime", card.Transform, "", 28, Centre, new Vector2(0, 62));
+        var timeLeft = UiFactory.Text(host, "WinTime", card.Transform, "", 28, Centre, new Vector2(0, 80));
         card.GameObject.AddComponent<WinTimeView>().TimeLeft = timeLeft;
         scoring.HighSCWin = ScoreLine(host, card.Transform, "Win", new Vector2(-110, 8));
         scoring.CoinReward = CoinLine(host, card.Transform, new Vector2(120, 8));
@@ -184,8 +184,8 @@ public sealed class LevelHud
         var icon = host.CreateObject("CoinIcon", card).AddComponent<UiImage>();
         icon.Icon = "coin";
         icon.Colour = Colour.Clear;
-        icon.Size = new Vector2(40, 40);
-        icon.Offset = offset + new Vector2(-62, -12);
+        icon.Size = new Vector2(60, 60);
+        icon.Offset = offset + new Vector2(-66, -12);
         var value = UiFactory.Text(host, "CoinsAccount", card, "+0", 40, Centre, offset + new Vector2(14, -12), bold: true);
         value.Colour = CoinText;
         value.Size = new Vector2(160, 56);

@@ -170,7 +170,7 @@ public sealed class MenuScene(GameContent content)
             text.GameObject.SetActive(false);
             grid.levels[i] = button;
             grid.texts[i] = text.GameObject;
-            grid.locks[i] = GridIcon(host, "LevelLock" + number, button.Transform, "lock", new Vector2(40, 40), ShellScene.Centre, Vector2.Zero).GameObject;
+            grid.locks[i] = GridIcon(host, "LevelLock" + number, button.Transform, "lock", new Vector2(64, 64), ShellScene.Centre, Vector2.Zero).GameObject;
             var done = GridIcon(host, "LevelDone" + number, button.Transform, "check", new Vector2(30, 30), ShellScene.TopRight, new Vector2(-6, -6));
             done.Colour = new Colour(0.2f, 0.75f, 0.45f);
             done.GameObject.SetActive(false);

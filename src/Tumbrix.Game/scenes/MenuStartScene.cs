@@ -27,7 +27,7 @@ public sealed class MenuStartScene(GameContent content)
         var intro = host.CreateObject("IntroSkipRWS").AddComponent<IntroSkipRWS>();
         BuildStart(host, canvas.Transform, intro);
         BuildName(host, canvas.Transform);
-        var signIn = ShellScene.TextButton(host, "SignInButton", canvas.Transform, "Sign in", new Vector2(220, 60), ShellScene.BottomLeft, new Vector2(30, 150));
+        var signIn = ShellScene.TextButton(host, "SignInButton", canvas.Transform, "Sign in", new Vector2(220, 60), ShellScene.TopRight, new Vector2(-30, -30));
         signIn.AddListener(intro.GAUTOPLAY);
         intro.PolicyBox = BuildPolicy(host, canvas.Transform, intro);
         ShellScene.QuitPanel(host);

@@ -138,4 +138,19 @@ public class RestartInPlaceTests
         game.Step();
         Assert.Equal("Menu", game.Host.Scenes.Active!.Name);
     }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(21)]
+    [InlineData(-3)]
+    public void A_damaged_mode_runs_no_clock_but_the_level_still_plays_and_scores(int mode)
+    {
+        var game = TestGame.InLevel(World.Purple, 1, (Mode)mode);
+        game.PlayRolls(Solution(World.Purple, 1));
+        game.StepUntil(() => game.Object("WinUI").ActiveInHierarchy, 2f, "the win");
+
+        Assert.False(game.Object("LoseUI").ActiveSelf);
+        Assert.Equal(1, game.Settings.GetInt(Keys.LevelProgress(World.Purple)));
+        Assert.Equal(0, game.Settings.GetInt(Keys.SpectrumsAmountsPrefs));
+    }
 }
