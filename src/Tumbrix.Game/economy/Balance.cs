@@ -12,6 +12,9 @@ namespace Tumbrix.Game.Economy;
 /// </summary>
 internal sealed class Balance(string key, int displayMax, Action requestCloudSave)
 {
+    private int _formatted;
+    private string? _text;
+
     /// <summary>The last value read or written; after a display frame, the clamped value shown.</summary>
     public int Mirror { get; private set; }
 
@@ -31,8 +34,9 @@ internal sealed class Balance(string key, int displayMax, Action requestCloudSav
     public void Show(IReadOnlyList<UiText> texts)
     {
         Mirror = Math.Clamp(GameServices.Settings.GetInt(key), 0, displayMax);
-        string text = Format(Mirror);
-        foreach (var t in texts) t.Text = text;
+        // Displays refresh every frame; formatting only when the value moved keeps the frame free of allocations.
+        if (_formatted != Mirror || _text is null) (_formatted, _text) = (Mirror, Format(Mirror));
+        for (int i = 0; i < texts.Count; i++) texts[i].Text = _text;
     }
 
     /// <summary>Shows what spends the item while at least one is held, and what obtains more otherwise.</summary>

@@ -4,6 +4,7 @@ using Tumbrix.Engine.Rendering;
 using Tumbrix.Engine.UI;
 using Tumbrix.Game.Content;
 using Tumbrix.Game.Core;
+using Tumbrix.Game.Online;
 using Tumbrix.Game.Shell;
 
 namespace Tumbrix.Game.Scenes;
@@ -25,6 +26,8 @@ public sealed class MenuStartScene(GameContent content)
         UiFactory.Text(host, "Subtitle", canvas.Transform, "Tip the block. Find the exit.", 30, ShellScene.Top, new Vector2(0, -200));
 
         var intro = host.CreateObject("IntroSkipRWS").AddComponent<IntroSkipRWS>();
+        // A few seconds into the first start, the free chest's reminder is scheduled once for the install.
+        host.CreateObject("Notifi_FirtTime").AddComponent<Notifi_FirtTime>().Fin = ChestReminderDelay;
         BuildStart(host, canvas.Transform, intro);
         BuildName(host, canvas.Transform);
         var signIn = ShellScene.TextButton(host, "SignInButton", canvas.Transform, "Sign in", new Vector2(220, 60), ShellScene.TopRight, new Vector2(-30, -30));
@@ -33,6 +36,8 @@ public sealed class MenuStartScene(GameContent content)
         ShellScene.QuitPanel(host);
         ShellScene.Fade(host, content);
     }
+
+    public const float ChestReminderDelay = 3f;
 
     private static void BuildStart(Host host, Transform canvas, IntroSkipRWS intro)
     {

@@ -22,6 +22,7 @@ public sealed class StoreScene(GameContent content)
 
         var start = host.CreateObject("StoreStart").AddComponent<StoreStart>();
         start.Store = Panel(host, canvas.Transform, "Store", "STORE", "Skins, level passes and visions", "Shelf");
+        StoreShelf.Build(host, start.Store.Transform.Find("Shelf")!);
         start.Settings = Panel(host, canvas.Transform, "Settings", "SETTINGS", "Sound, graphics, controls and language", "Options");
 
         var prefs = host.CreateObject("StoreStartPrefs").AddComponent<StoreStartPrefs>();
