@@ -1,3 +1,4 @@
+using Tumbrix.Engine.Audio;
 using Tumbrix.Engine;
 
 namespace Tumbrix.Game.Level.Families;
@@ -6,6 +7,9 @@ namespace Tumbrix.Game.Level.Families;
 public abstract class BatteryBrainCall : DarkBrainCall
 {
     public GameObject? BatteryBar;
+
+    /// <summary>The battery pickup sound.</summary>
+    public AudioSource? SoundBattery;
 
     protected override void BeforeDefeatPitch() => BatteryBar?.SetActive(false);
 

@@ -1,3 +1,4 @@
+using Tumbrix.Engine.Audio;
 using Tumbrix.Game.Core;
 
 namespace Tumbrix.Game.Level.Families;
@@ -7,6 +8,9 @@ public sealed class BrainCall_Cyan : BrainCall
 {
     /// <summary>How many colour switches have been pressed in order.</summary>
     public int ColorStart;
+
+    /// <summary>The colour-switch sound.</summary>
+    public AudioSource? SoundColor;
 
     public override World World => World.Cyan;
 
