@@ -103,6 +103,7 @@ public abstract class BrainCall : Behaviour
         Hard = 0;
         KeyB?.SetActive(Host.Settings.GetInt(Keys.SelectKeyboard) == 0);
         PlaceAtHeight();
+        AfterPlacedAtHeight();
         ResetCourse();
     }
 
@@ -166,11 +167,16 @@ public abstract class BrainCall : Behaviour
         switch (Host.Settings.GetInt(key))
         {
             case 0:
-                if (LevelIndex == 1) CancelInvoke();
+                if (LevelIndex == 1)
+                {
+                    CancelInvoke();
+                    OnTutorialPaused();
+                }
                 break;
             case 1:
                 // Run from the start sequence the clock already ticks; a second repeating call would run it at double speed.
                 if (!IsInvoking()) InvokeRepeating(IncrimentTime, 1f, 1f);
+                OnTutorialClockRestarted();
                 Host.Settings.SetInt(key, 2);
                 Host.Settings.Save();
                 break;
@@ -180,6 +186,13 @@ public abstract class BrainCall : Behaviour
     public void IncrimentTime() => Times -= 1;
 
     protected override void Update()
+    {
+        RunClock();
+        AfterClock();
+    }
+
+    /// <summary>The clock of Normal and Hell mode; Easy mode shows and tests nothing.</summary>
+    private void RunClock()
     {
         int mode = ModeValue;
         if (mode != (int)Mode.Normal && mode != (int)Mode.Hell) return;
@@ -340,6 +353,66 @@ public abstract class BrainCall : Behaviour
         if (PlayerMovement.Instance is { } block) block.StopCR = value;
     }
 
+    /// <summary>The animation controller of the active scene object with this exact name, or null.</summary>
+    protected Animator? AnimatorOf(string name) => Host.Find(name)?.GetComponent<Animator>();
+
+    /// <summary>Fires a trigger on the named object's animation controller; false when the object or its controller is missing.</summary>
+    protected bool Fire(string name, string trigger)
+    {
+        if (AnimatorOf(name) is not { } animator) return false;
+        animator.SetTrigger(trigger);
+        return true;
+    }
+
+    /// <summary>Returns the named object's animation controller to its default state; false when either is missing.</summary>
+    protected bool ResetAnimator(string name)
+    {
+        if (AnimatorOf(name) is not { } animator) return false;
+        animator.Rebind();
+        return true;
+    }
+
+    /// <summary>Enables or disables the named object's animation controller; false when either is missing.</summary>
+    protected bool EnableAnimator(string name, bool enabled)
+    {
+        if (AnimatorOf(name) is not { } animator) return false;
+        animator.Enabled = enabled;
+        return true;
+    }
+
+    /// <summary>Enables or disables the named object's collider; false when either is missing.</summary>
+    protected bool EnableCollider(string name, bool enabled)
+    {
+        if (Host.Find(name)?.GetComponent<BoxCollider>() is not { } collider) return false;
+        collider.Enabled = enabled;
+        return true;
+    }
+
+    /// <summary>Shows or hides the named object's mesh; false when either is missing.</summary>
+    protected bool ShowMesh(string name, bool shown)
+    {
+        if (Host.Find(name)?.GetComponent<MeshRenderer>() is not { } mesh) return false;
+        mesh.Enabled = shown;
+        return true;
+    }
+
+    /// <summary>Switches the named object's light on or off; false when either is missing.</summary>
+    protected bool EnableLight(string name, bool enabled)
+    {
+        if (Host.Find(name)?.GetComponent<LightSource>() is not { } light) return false;
+        light.Enabled = enabled;
+        return true;
+    }
+
+    /// <summary>Plays or stops the named object's particle burst; false when either is missing.</summary>
+    protected bool PlayParticles(string name, bool play)
+    {
+        if (Host.Find(name)?.GetComponent<ParticleBurst>() is not { } burst) return false;
+        if (play) burst.Play();
+        else burst.Stop();
+        return true;
+    }
+
     /// <summary>Start-sequence resets of the world's own fields.</summary>
     protected virtual void ResetWorldState()
     {
@@ -352,6 +425,26 @@ public abstract class BrainCall : Behaviour
 
     /// <summary>The world's block state at each placement (arrow rules, batteries).</summary>
     protected virtual void ResetBlockState()
+    {
+    }
+
+    /// <summary>Right after the height step of a placement, before the guarded course reset (the dark worlds' batteries).</summary>
+    protected virtual void AfterPlacedAtHeight()
+    {
+    }
+
+    /// <summary>The clock stood still for the first tutorial of level 1 (tutorial pause key 0).</summary>
+    protected virtual void OnTutorialPaused()
+    {
+    }
+
+    /// <summary>The clock runs again after the first tutorial (key 1), just before the key is written 2.</summary>
+    protected virtual void OnTutorialClockRestarted()
+    {
+    }
+
+    /// <summary>Every frame after the clock, in every mode and also in the frames where the clock stops early.</summary>
+    protected virtual void AfterClock()
     {
     }
 

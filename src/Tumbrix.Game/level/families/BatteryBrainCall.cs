@@ -1,9 +1,14 @@
-using Tumbrix.Engine.Audio;
 using Tumbrix.Engine;
+using Tumbrix.Engine.Animation;
+using Tumbrix.Engine.Audio;
+using Tumbrix.Engine.Physics;
 
 namespace Tumbrix.Game.Level.Families;
 
-/// <summary>Dark worlds with a lamp battery: its bar leaves the screen when the level ends.</summary>
+/// <summary>
+/// Dark worlds with lamp batteries to pick up: the battery pads start over after each placement's height
+/// step, and the battery bar leaves the screen when the level ends.
+/// </summary>
 public abstract class BatteryBrainCall : DarkBrainCall
 {
     public GameObject? BatteryBar;
@@ -14,4 +19,25 @@ public abstract class BatteryBrainCall : DarkBrainCall
     protected override void BeforeDefeatPitch() => BatteryBar?.SetActive(false);
 
     protected override void BeforeWinPitch() => BatteryBar?.SetActive(false);
+
+    /// <summary>Every active "Battery"-tagged object named "BatteryAnim" returns to its default state.</summary>
+    protected override void AfterPlacedAtHeight()
+    {
+        var objects = Host.Objects;
+        for (int i = 0; i < objects.Count; i++)
+        {
+            var go = objects[i];
+            if (go.Destroyed || !go.ActiveInHierarchy || go.Tag != "Battery" || go.Name != "BatteryAnim") continue;
+            go.GetComponent<Animator>()?.Rebind();
+        }
+    }
+
+    /// <summary>The contact with a battery: its own controller plays the pickup, and the sound plays.</summary>
+    protected bool HoldBattery(BoxCollider battery)
+    {
+        if (battery.GetComponent<Animator>() is not { } animator) return false;
+        animator.SetTrigger("BatteryHold");
+        SoundBattery?.Play();
+        return true;
+    }
 }

@@ -1,9 +1,70 @@
+using Tumbrix.Engine.Physics;
 using Tumbrix.Game.Core;
 
 namespace Tumbrix.Game.Level.Families;
 
-/// <summary>The DarkS1 world's level controller: the shared lifecycle as it stands.</summary>
+/// <summary>
+/// The DarkS1 world's level controller: four security bots patrol the course; being seen by one stops it,
+/// lights it up and loses the level at once, in every mode.
+/// </summary>
 public sealed class BrainCall_DarkS1 : BrainCall
 {
+    /// <summary>A bot's volume tag, its patrol, its body and its light shaft.</summary>
+    public sealed record SecurityBot(string Tag, string Patrol, string Body, string Shaft);
+
+    public static readonly IReadOnlyList<SecurityBot> Bots =
+    [
+        new("SecurityBot", "AniBotH1", "BotSecurityH1", "LightShaftH1"),
+        new("SecurityBot2", "AniBotH2", "BotSecurityH2", "LightShaftH2"),
+        new("SecurityBot3", "AniBotV1", "BotSecurityV1", "LightShaftV1"),
+        new("SecurityBot4", "AniBotV2", "BotSecurityV2", "LightShaftV2"),
+    ];
+
+    private static readonly string[] GoalLights = ["LightGoalWin", "LightGoal1", "LightGoal2"];
+
     public override World World => World.DarkS1;
+
+    protected override void OnTriggerEnter(BoxCollider other)
+    {
+        base.OnTriggerEnter(other);
+        if (other.Tag == "Win") FireGoalLights();
+        foreach (var bot in Bots)
+        {
+            if (other.Tag == bot.Tag) Seen(bot);
+        }
+    }
+
+    /// <summary>A bot saw the block: it stops, lights up, and the level is lost.</summary>
+    private void Seen(SecurityBot bot)
+    {
+        NoTimeMore = 1;
+        if (!EnableAnimator(bot.Patrol, false)) return;
+        if (!Fire(bot.Body, "EnaLight")) return;
+        if (!Fire(bot.Shaft, "LightAD")) return;
+        HastyDeath();
+    }
+
+    private void FireGoalLights()
+    {
+        foreach (var name in GoalLights)
+        {
+            if (!Fire(name, "Goal")) return;
+        }
+    }
+
+    protected override void ResetDevices()
+    {
+        foreach (var bot in Bots)
+        {
+            if (!EnableAnimator(bot.Patrol, true)) return;
+        }
+        foreach (var bot in Bots)
+        {
+            if (!ResetAnimator(bot.Body)) return;
+        }
+        foreach (var bot in Bots)
+        {
+            if (!ResetAnimator(bot.Shaft)) return;
+        }
+    }
 }

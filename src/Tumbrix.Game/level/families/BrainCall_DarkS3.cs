@@ -1,11 +1,21 @@
+using System.Collections;
+using Tumbrix.Engine;
+using Tumbrix.Engine.Animation;
 using Tumbrix.Engine.Audio;
+using Tumbrix.Engine.Physics;
 using Tumbrix.Game.Core;
 
 namespace Tumbrix.Game.Level.Families;
 
-/// <summary>The DarkS3 world's level controller.</summary>
+/// <summary>
+/// The DarkS3 world's level controller: the exit is closed at each placement; a switch on the course
+/// opens it, with its particles and goal lights.
+/// </summary>
 public sealed class BrainCall_DarkS3 : DarkBrainCall
 {
+    /// <summary>Seconds after a placement before the lamp and the switch are set up.</summary>
+    public const float WaitGamesSeconds = 0.1f;
+
     /// <summary>The exit switch sound.</summary>
     public AudioSource? SoundButton;
 
@@ -13,4 +23,34 @@ public sealed class BrainCall_DarkS3 : DarkBrainCall
 
     // The exit opens only when the world's device says so.
     protected override bool ExitOpenAtPlacement => false;
+
+    protected override void ResetDevices() => StartCoroutine(WaitGames());
+
+    private IEnumerator WaitGames()
+    {
+        yield return new WaitForSeconds(WaitGamesSeconds);
+        SetPlayerLight(true);
+        // Guarded: the first missing object ends the group.
+        if (!EnableCollider("Sprite_Color", true) || !ResetAnimator("Sprite_Color")) yield break;
+        if (!PlayParticles("Particle_Dark", false) || !PlayParticles("Particle_System", false)) yield break;
+        if (!EnableLight("LightGoalWin", false) || !EnableLight("LightGoal1", false)) yield break;
+        EnableLight("LightGoal2", false);
+    }
+
+    protected override void OnTriggerEnter(BoxCollider other)
+    {
+        base.OnTriggerEnter(other);
+        if (other.Tag == "Bridge") PressSwitch(other);
+        if (other.Tag == "Win") SetPlayerLight(false);
+    }
+
+    /// <summary>The switch: it goes dark and stops reacting, and the exit opens.</summary>
+    private void PressSwitch(BoxCollider exitSwitch)
+    {
+        if (exitSwitch.GetComponent<Animator>() is not { } animator) return;
+        animator.SetTrigger("RedDeactivate");
+        exitSwitch.Enabled = false;
+        if (!OpenExit()) return;
+        SoundButton?.Play();
+    }
 }

@@ -3,10 +3,25 @@ using Tumbrix.Game.Core;
 
 namespace Tumbrix.Game.Level.Families;
 
-/// <summary>The Yellow world's level controller: its animated floor "FloorNew" stops with every death, defeat and win.</summary>
+/// <summary>
+/// The Yellow world's level controller: its animated floor "FloorNew" starts over at each placement after a win,
+/// waits for the first tutorial, and stops with every death, defeat and win.
+/// </summary>
 public sealed class BrainCall_Yellow : BrainCall
 {
     public override World World => World.Yellow;
+
+    protected override void ResetDevices()
+    {
+        if (FloorNew() is not { } floor) return;
+        floor.Rebind();
+        floor.Enabled = true;
+    }
+
+    // Guarded: a level without the floor ignores the tutorial's cue.
+    protected override void OnTutorialPaused() => FloorNew()?.SetTrigger("Wait1");
+
+    protected override void OnTutorialClockRestarted() => FloorNew()?.Rebind();
 
     protected override void BeforeDeath() => FloorNew()?.Rebind();
 
@@ -21,5 +36,5 @@ public sealed class BrainCall_Yellow : BrainCall
         floor.Enabled = false;
     }
 
-    private Animator? FloorNew() => Host.Find("FloorNew")?.GetComponent<Animator>();
+    private Animator? FloorNew() => AnimatorOf("FloorNew");
 }
