@@ -77,7 +77,7 @@ public sealed class BrainCall_Green : BrainCall
     protected override void FixedUpdate()
     {
         if (TwoGreen != 1 || Host.Settings.GetInt(Keys.SelectKeyboard) != 2) return;
-        // The block reads the down arrow as S too (Part 2.1), so both start the window.
+        // The block reads the down arrow as S too, so both start the window.
         var input = Host.Input;
         if (!input.IsHeld(Key.S) && !input.IsHeld(Key.Down)) return;
         TwoGreen = 2;
