@@ -37,7 +37,7 @@ public abstract class ShowHideScript : SceneScript
         bool hideReached = InicioDesactivar >= Fin2;
         var held = finishByHiding ? ObjectActivarTime : ObjectDesactivarTime;
         var final = finishByHiding ? ObjectDesactivarTime : ObjectActivarTime;
-        if (finishByHiding ? showReached : hideReached) SetAll(held, !finishByHiding);
+        if (finishByHiding ? showReached : hideReached) SetAll(held, finishByHiding);
         if (!(finishByHiding ? hideReached : showReached) || final.Length == 0) return;
         SetAll(final, !finishByHiding);
         Finish();
