@@ -40,6 +40,14 @@ public sealed class CameraRig
         }
     }
 
+    /// <summary>Lifts a virtual camera above every other one, so it is live while its object is active.</summary>
+    public void MakeLive(VirtualCamera cam)
+    {
+        int highest = int.MinValue;
+        foreach (var v in _virtual) if (v != cam) highest = Math.Max(highest, v.Priority);
+        if (highest >= cam.Priority) cam.Priority = highest + 1;
+    }
+
     internal void Add(Camera c) => _cameras.Add(c);
 
     internal void Add(VirtualCamera v) => _virtual.Add(v);

@@ -1,26 +1,20 @@
 using System.Numerics;
-using Tumbrix.Engine;
+using Tumbrix.Game.Level.Scripts;
 
 namespace Tumbrix.Game.Level;
 
 /// <summary>Keeps the camera spot at its own x and height, 12 units behind the block along z.</summary>
-public sealed class Cam_FollowPlayer : Behaviour
+public sealed class Cam_FollowPlayer : SpotFollower
 {
     public const float Distance = 12f;
 
-    public GameObject? Player;
-    public GameObject? Spot;
-    public float xPos;
     public float yPos;
-    public float zPos;
 
-    protected override void Update()
+    protected override Vector3 Follow(Vector3 player, Vector3 spot)
     {
-        if (Player is null || Spot is null) return;
-        var spot = Spot.Transform.Position;
         xPos = spot.X;
         yPos = spot.Y;
-        zPos = Player.Transform.Position.Z;
-        Spot.Transform.Position = new Vector3(xPos, yPos, zPos - Distance);
+        zPos = player.Z;
+        return new Vector3(xPos, yPos, zPos - Distance);
     }
 }

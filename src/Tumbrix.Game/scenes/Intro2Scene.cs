@@ -2,6 +2,7 @@ using System.Numerics;
 using Tumbrix.Engine;
 using Tumbrix.Engine.Animation;
 using Tumbrix.Game.Content;
+using Tumbrix.Game.Level.Scripts;
 using Tumbrix.Game.Shell;
 
 namespace Tumbrix.Game.Scenes;
@@ -9,6 +10,9 @@ namespace Tumbrix.Game.Scenes;
 /// <summary>The first-run intro: three captions over a tumbling block, skippable, ending at the start menu.</summary>
 public sealed class Intro2Scene(GameContent content)
 {
+    /// <summary>Seconds the captions of the "Intro" animation take; then the way on opens by itself.</summary>
+    public const float StoryLength = 7.5f;
+
     private static readonly string[] Captions =
     [
         "A block. A course of tiles. One way out.",
@@ -34,6 +38,10 @@ public sealed class Intro2Scene(GameContent content)
         exit.AddComponent<IntroSeen>();
         exit.AddComponent<FadeInMenu00>();
         exit.SetActive(false);
+        var reveal = host.CreateObject("IntroReveal").AddComponent<NextAllPartsTime>();
+        reveal.ObjectActivarTime = [exit];
+        reveal.Fin1 = StoryLength;
+        reveal.ScriptDesactive = reveal.GameObject;
         var skip = UiFactory.LabelButton(host, "IntroContinue", canvas.Transform, "Skip", "next", new Vector2(-30, 30)).Leads(exit);
         skip.Anchor = new Vector2(1f, 0f);
         skip.Pivot = skip.Anchor;

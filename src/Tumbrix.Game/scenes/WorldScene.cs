@@ -29,6 +29,7 @@ public sealed class WorldScene(GameContent content, World world)
         var texts = BuildCourseTexts(host);
         var hud = LevelHud.Build(host, world, content);
         var structure = BuildStructure(host, spot, texts, hud);
+        YellowDecor.Build(host, content, world, structure);
         var block = BuildBlock(host);
         var follow = host.CreateObject("CameraFollow").AddComponent<Cam_FollowPlayer>();
         follow.Player = block.GameObject;

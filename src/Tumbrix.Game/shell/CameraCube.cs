@@ -12,12 +12,6 @@ public abstract class CameraCube : MenuCube
     protected override void Pressed()
     {
         Audio?.Play();
-        if (CM_cam is not { } cam) return;
-        int highest = int.MinValue;
-        foreach (var go in Host.Objects)
-        {
-            if (go.GetComponent<VirtualCamera>() is { } other && other != cam) highest = Math.Max(highest, other.Priority);
-        }
-        if (highest >= cam.Priority) cam.Priority = highest + 1;
+        if (CM_cam is not null) Host.Cameras.MakeLive(CM_cam);
     }
 }
