@@ -108,24 +108,18 @@ public class WorldSceneTutorialTests
     }
 
     [Fact]
-    public void Purple_hides_its_interface_behind_the_box_and_brings_it_back_on_close()
+    public void Purple_hides_its_interface_behind_the_box_only_on_level_1_and_brings_it_back_on_close()
     {
-        var game = TestGame.InLevel(World.Purple, 1, Mode.Normal, tutorialPause: 0);
-        game.Step();
-        Assert.False(Shown(game, "Interface"));
+        var past = TestGame.InLevel(World.Purple, 3, Mode.Normal, tutorialPause: 0);
+        past.Step();
+        Assert.False(Shown(past, "TutorialBox"));
+        Assert.True(Shown(past, "Interface"));
 
-        Close(game);
-
-        Assert.True(Shown(game, "Interface"));
-    }
-
-    [Fact]
-    public void Purple_past_level_1_shows_the_interface_even_to_a_player_who_never_closed_the_box()
-    {
-        var game = TestGame.InLevel(World.Purple, 3, Mode.Normal, tutorialPause: 0);
-        game.Step();
-        Assert.False(Shown(game, "TutorialBox"));
-        Assert.True(Shown(game, "Interface"));
+        var first = TestGame.InLevel(World.Purple, 1, Mode.Normal, tutorialPause: 0);
+        first.Step();
+        Assert.False(Shown(first, "Interface"));
+        Close(first);
+        Assert.True(Shown(first, "Interface"));
     }
 
     [Theory]
