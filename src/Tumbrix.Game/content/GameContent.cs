@@ -15,6 +15,7 @@ public sealed class GameContent
         Root = root;
         Catalogue = LevelCatalogue.Load(ContentPaths.Catalogue(root));
         Looks = WorldLooksFile.Load(Path.Combine(root, "worlds", "looks.txt"));
+        Tutorials = TutorialTexts.Load(Path.Combine(root, "tutorials", "tutorials.txt"));
     }
 
     public string Root { get; }
@@ -22,6 +23,8 @@ public sealed class GameContent
     public LevelCatalogue Catalogue { get; }
 
     public IReadOnlyDictionary<World, WorldLook> Looks { get; }
+
+    public TutorialTexts Tutorials { get; }
 
     /// <summary>Reads the content folder; a missing or malformed table is a fault of the build and throws.</summary>
     public static GameContent Load(string root) => new(root);

@@ -7,6 +7,7 @@ using Tumbrix.Engine.Physics;
 using Tumbrix.Engine.Rendering;
 using Tumbrix.Engine.UI;
 using Tumbrix.Game.Core;
+using Tumbrix.Game.Level.Tutorial;
 
 namespace Tumbrix.Game.Level;
 
@@ -54,6 +55,12 @@ public abstract class BrainCall : Behaviour
     public GameObject? Structure;
     public GameObject? GameManager;
     public GameObject? KeyB;
+    public GameObject? Trigger_T1;
+    public GameObject? Trigger_T2;
+    public GameObject? Trigger_T3;
+    public GameObject? T1_Tutorial;
+    public GameObject? T2_Tutorial;
+    public GameObject? T3_Tutorial;
 
     /// <summary>Start cells and Hell times of every level.</summary>
     public LevelCatalogue? Catalogue { get; set; }
@@ -266,7 +273,18 @@ public abstract class BrainCall : Behaviour
     {
         if (other.Tag == "End") DeathPlayer();
         if (other.Tag == "Win") WinPlayer();
+        foreach (var hint in HintChain.Of(World).Switches(other.Tag)) HintObject(hint.Slot)?.SetActive(hint.On);
     }
+
+    private GameObject? HintObject(HintSlot slot) => slot switch
+    {
+        HintSlot.Trigger1 => Trigger_T1,
+        HintSlot.Trigger2 => Trigger_T2,
+        HintSlot.Trigger3 => Trigger_T3,
+        HintSlot.Panel1 => T1_Tutorial,
+        HintSlot.Panel2 => T2_Tutorial,
+        _ => T3_Tutorial,
+    };
 
     /// <summary>The block has fallen: it vanishes and is revived 1 s later unless the clock is nearly out.</summary>
     public void DeathPlayer()

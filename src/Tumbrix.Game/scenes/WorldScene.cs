@@ -35,6 +35,7 @@ public sealed class WorldScene(GameContent content, World world)
         follow.Player = block.GameObject;
         follow.Spot = spot;
         WireController(host, block, hud, texts, structure);
+        TutorialBuilder.World(host, world, content);
         ShellScene.Fade(host, content);
         ShellScene.QuitPanel(host);
     }

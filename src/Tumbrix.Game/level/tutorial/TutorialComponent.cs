@@ -1,0 +1,46 @@
+using Tumbrix.Engine;
+
+namespace Tumbrix.Game.Level.Tutorial;
+
+/// <summary>
+/// A tutorial box remembered in the stored settings: shown until the player closes it once. Closing writes the
+/// completion key and, where the box holds a clock, its pause key; hiding the box is left to the close control.
+/// </summary>
+public abstract class TutorialComponent : Behaviour
+{
+    public GameObject? TutorialBox;
+
+    protected abstract string CompletionKey { get; }
+
+    /// <summary>The key the level controller reads to restart the held clock, or null where no clock waits.</summary>
+    protected virtual string? PauseKey => null;
+
+    /// <summary>0 never closed, 1 closed; other values leave the box as the scene has it.</summary>
+    protected int Completion => Host.Settings.GetInt(CompletionKey);
+
+    protected override void Start() => ShowByCompletion();
+
+    /// <summary>Never closed: show the box; closed: hide it; any other value: leave the scene's state.</summary>
+    protected void ShowByCompletion()
+    {
+        switch (Completion)
+        {
+            case 0:
+                Show(true);
+                break;
+            case 1:
+                Show(false);
+                break;
+        }
+    }
+
+    protected abstract void Show(bool shown);
+
+    /// <summary>The close handler: the box counts as seen for good.</summary>
+    public void Complete()
+    {
+        Host.Settings.SetInt(CompletionKey, 1);
+        if (PauseKey is { } pause) Host.Settings.SetInt(pause, 1);
+        Host.Settings.Save();
+    }
+}
