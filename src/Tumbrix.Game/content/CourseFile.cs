@@ -30,8 +30,8 @@ public static class CourseFile
         var origin = ParseOrigin(header, sourceName);
         var camera = header.ContainsKey("camera") ? ParseCamera(header, sourceName) : (Vector3?)null;
         var notes = header.TryGetValue("notes", out var n) ? n.Value : string.Empty;
-        var grid = ReadGrid(lines, gridLine, origin, marks, sourceName, out var lastLine);
-        return new Course(world, level, hell, notes, camera, grid.Floor, grid.Start, grid.Exit, marks.Build(lastLine));
+        var grid = ReadGrid(lines, gridLine, origin, marks, sourceName);
+        return new Course(world, level, hell, notes, camera, grid.Floor, grid.Start, grid.Exit, marks.Build());
     }
 
     private static Dictionary<string, HeaderField> ReadHeader(string[] lines, string sourceName, CourseMarks marks, out int gridLine)
@@ -137,7 +137,7 @@ public static class CourseFile
         return valid ? numbers : throw new CourseFormatException(sourceName, field.Line, $"expected {count} numbers, found '{field.Value}'");
     }
 
-    private static GridCells ReadGrid(string[] lines, int gridLine, Cell origin, CourseMarks marks, string sourceName, out int lastLine)
+    private static GridCells ReadGrid(string[] lines, int gridLine, Cell origin, CourseMarks marks, string sourceName)
     {
         var last = lines.Length - 1;
         while (last >= gridLine && lines[last].Trim().Length == 0)
@@ -150,7 +150,6 @@ public static class CourseFile
             throw new CourseFormatException(sourceName, gridLine, "the grid has no rows");
         }
 
-        lastLine = last + 1;
         var grid = new GridCells(sourceName, marks);
         for (var i = gridLine; i <= last; i++)
         {

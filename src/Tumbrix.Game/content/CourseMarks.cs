@@ -48,7 +48,7 @@ public sealed class CourseMarks(string sourceName)
         return true;
     }
 
-    public CourseDevices Build(int lastLine)
+    public CourseDevices Build()
     {
         var pads = new List<Pad>();
         var panels = new List<Panel>();
@@ -68,7 +68,13 @@ public sealed class CourseMarks(string sourceName)
                     pads.AddRange(mark.Cells.Select(cell => new Pad(cell, mark.Name, mark.Tag, mark.Colour, mark.Light)));
                     break;
                 case MarkKind.Panel:
-                    panels.Add(new Panel(mark.Panel, mark.Number, mark.Cells, mark.Colour));
+                    var panel = new Panel(mark.Panel, mark.Number, mark.Cells, mark.Colour);
+                    if (panels.Any(p => p.ObjectName == panel.ObjectName))
+                    {
+                        throw new CourseFormatException(sourceName, mark.Line, $"a second marker makes '{panel.ObjectName}'");
+                    }
+
+                    panels.Add(panel);
                     break;
                 case MarkKind.Floor:
                     cycles.Add(new FloorCycle(mark.Cells, mark.Pattern));
@@ -77,12 +83,6 @@ public sealed class CourseMarks(string sourceName)
                     bots.Add(new SecurityBot(mark.Name, mark.Tag, mark.Cells, mark.Dx, mark.Dz, mark.Number, mark.Every));
                     break;
             }
-        }
-
-        var twice = panels.GroupBy(p => p.ObjectName).FirstOrDefault(g => g.Count() > 1);
-        if (twice is not null)
-        {
-            throw new CourseFormatException(sourceName, lastLine, $"two markers make '{twice.Key}'");
         }
 
         return new CourseDevices(pads, panels, cycles, bots);

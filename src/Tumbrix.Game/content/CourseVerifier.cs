@@ -90,7 +90,7 @@ public static class CourseVerifier
     }
 
     /// <summary>The solution as the keys that play it (D right, A left, W forward, S back, '.' a slot of waiting), ready for a scenario.</summary>
-    private static string KeyLetters(IReadOnlyList<Roll?> slots) => string.Concat(slots.Select(roll => roll switch
+    public static string KeyLetters(IReadOnlyList<Roll?> slots) => string.Concat(slots.Select(roll => roll switch
     {
         null => '.',
         Roll.PlusX => 'D',

@@ -146,13 +146,7 @@ public sealed class Course : ISolverBoard
     /// <summary>The cell the block's centre passes over in a roll, if any.</summary>
     private static Cell? CrossedCell(BlockPose pose, Roll roll)
     {
-        var (dx, dz) = roll switch
-        {
-            Roll.PlusX => (1, 0),
-            Roll.MinusX => (-1, 0),
-            Roll.PlusZ => (0, 1),
-            _ => (0, -1),
-        };
+        var (dx, dz) = BlockPose.Step(roll);
         var axis = dx != 0 ? Orientation.AlongX : Orientation.AlongZ;
         if (pose.Orientation == Orientation.Standing)
         {
