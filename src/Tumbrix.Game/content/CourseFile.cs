@@ -8,7 +8,8 @@ namespace Tumbrix.Game.Content;
 /// <summary>
 /// Reads a course file: "key: value" header lines, then a "grid:" line and one text row per z.
 /// The first row is the farthest (+z), the last the nearest; columns run towards +x, and the
-/// "origin" header gives the scene centre of the last row's first column.
+/// "origin" header gives the scene centre of the last row's first column. "mark X" and "bot NAME" header
+/// lines declare the device markers the grid may use.
 /// </summary>
 public static class CourseFile
 {
@@ -21,18 +22,19 @@ public static class CourseFile
     public static Course Parse(string text, string sourceName)
     {
         var lines = text.Replace("\r\n", "\n", StringComparison.Ordinal).Split('\n');
-        var header = ReadHeader(lines, sourceName, out var gridLine);
+        var marks = new CourseMarks(sourceName);
+        var header = ReadHeader(lines, sourceName, marks, out var gridLine);
         var world = ParseWorld(header, sourceName);
         var level = ParseInt(header, "level", 1, Worlds.LevelsPerWorld, sourceName);
         var hell = ParseInt(header, "hell", 1, 59, sourceName);
         var origin = ParseOrigin(header, sourceName);
         var camera = header.ContainsKey("camera") ? ParseCamera(header, sourceName) : (Vector3?)null;
         var notes = header.TryGetValue("notes", out var n) ? n.Value : string.Empty;
-        var grid = ReadGrid(lines, gridLine, origin, sourceName);
-        return new Course(world, level, hell, notes, camera, grid.Floor, grid.Start, grid.Exit);
+        var grid = ReadGrid(lines, gridLine, origin, marks, sourceName);
+        return new Course(world, level, hell, notes, camera, grid.Floor, grid.Start, grid.Exit, marks.Build());
     }
 
-    private static Dictionary<string, HeaderField> ReadHeader(string[] lines, string sourceName, out int gridLine)
+    private static Dictionary<string, HeaderField> ReadHeader(string[] lines, string sourceName, CourseMarks marks, out int gridLine)
     {
         var header = new Dictionary<string, HeaderField>(StringComparer.Ordinal);
         for (var i = 0; i < lines.Length; i++)
@@ -55,6 +57,12 @@ public static class CourseFile
                 gridLine = i + 1;
                 RequireKeys(header, gridLine, sourceName);
                 return header;
+            }
+
+            if (CourseMarks.IsMarkKey(key))
+            {
+                marks.Declare(key, line[(colon + 1)..].Trim(), i + 1);
+                continue;
             }
 
             if (!KnownKeys.Contains(key))
@@ -129,7 +137,7 @@ public static class CourseFile
         return valid ? numbers : throw new CourseFormatException(sourceName, field.Line, $"expected {count} numbers, found '{field.Value}'");
     }
 
-    private static GridCells ReadGrid(string[] lines, int gridLine, Cell origin, string sourceName)
+    private static GridCells ReadGrid(string[] lines, int gridLine, Cell origin, CourseMarks marks, string sourceName)
     {
         var last = lines.Length - 1;
         while (last >= gridLine && lines[last].Trim().Length == 0)
@@ -142,7 +150,7 @@ public static class CourseFile
             throw new CourseFormatException(sourceName, gridLine, "the grid has no rows");
         }
 
-        var grid = new GridCells(sourceName);
+        var grid = new GridCells(sourceName, marks);
         for (var i = gridLine; i <= last; i++)
         {
             var row = lines[i].TrimEnd();
@@ -159,7 +167,7 @@ public static class CourseFile
     private sealed record HeaderField(string Value, int Line);
 
     /// <summary>Collects the cells of the grid marker by marker and checks there is one start and one exit.</summary>
-    private sealed class GridCells(string sourceName)
+    private sealed class GridCells(string sourceName, CourseMarks marks)
     {
         private (Cell Cell, int Line, int Column)? _start;
         private (Cell Cell, int Line, int Column)? _exit;
@@ -187,7 +195,17 @@ public static class CourseFile
                     _exit = Single(_exit, "exit 'E'", cell, line, column);
                     break;
                 default:
-                    throw new CourseFormatException(sourceName, line, column, $"unknown marker '{marker}'");
+                    if (!marks.TryMark(marker, cell, line, column, out var isFloor))
+                    {
+                        throw new CourseFormatException(sourceName, line, column, $"unknown marker '{marker}'");
+                    }
+
+                    if (isFloor)
+                    {
+                        Floor.Add(cell);
+                    }
+
+                    break;
             }
         }
 

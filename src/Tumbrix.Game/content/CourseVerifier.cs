@@ -86,12 +86,13 @@ public static class CourseVerifier
 
         var solution = CourseSolver.Solve(course);
         var verdict = HellRule.Judge(solution, row.HellSeconds);
-        return (Describe(label, verdict, solution.Rolls), verdict.Passes);
+        return (Describe(label, verdict, solution.Slots), verdict.Passes);
     }
 
-    /// <summary>The solution as the keys that play it (D right, A left, W forward, S back), ready for a scenario.</summary>
-    private static string KeyLetters(IReadOnlyList<Roll> rolls) => string.Concat(rolls.Select(roll => roll switch
+    /// <summary>The solution as the keys that play it (D right, A left, W forward, S back, '.' a slot of waiting), ready for a scenario.</summary>
+    public static string KeyLetters(IReadOnlyList<Roll?> slots) => string.Concat(slots.Select(roll => roll switch
     {
+        null => '.',
         Roll.PlusX => 'D',
         Roll.MinusX => 'A',
         Roll.PlusZ => 'W',
@@ -112,7 +113,7 @@ public static class CourseVerifier
             : null;
     }
 
-    private static string Describe(string label, HellVerdict verdict, IReadOnlyList<Roll>? rolls)
+    private static string Describe(string label, HellVerdict verdict, IReadOnlyList<Roll?>? slots)
     {
         if (!verdict.Solvable)
         {
@@ -120,7 +121,7 @@ public static class CourseVerifier
         }
 
         var spare = verdict.SpareSeconds!.Value.ToString("0.0", CultureInfo.InvariantCulture);
-        var line = $"{label}  solvable  rolls={verdict.Rolls}  hell={verdict.HellSeconds}s  spare={spare}s  keys={KeyLetters(rolls!)}";
+        var line = $"{label}  solvable  rolls={verdict.Rolls}  hell={verdict.HellSeconds}s  spare={spare}s  keys={KeyLetters(slots!)}";
         return verdict.Passes
             ? line
             : $"{line}  FAIL: Hell needs at most {HellRule.MaxRolls(verdict.HellSeconds)} rolls";

@@ -40,7 +40,8 @@ public readonly record struct BlockPose(Cell Cell, Orientation Orientation)
         return this with { Cell = Cell.Offset(dx, dz) };
     }
 
-    private static (int Dx, int Dz) Step(Roll roll) => roll switch
+    /// <summary>The cell offset a roll heads for.</summary>
+    public static (int Dx, int Dz) Step(Roll roll) => roll switch
     {
         Roll.PlusX => (1, 0),
         Roll.MinusX => (-1, 0),

@@ -4,14 +4,15 @@ using Tumbrix.Game.Core;
 namespace Tumbrix.Game.Level;
 
 /// <summary>
-/// One level's course: its floor cells, the start cell the block stands on and the exit hole.
-/// Cells map to scene units through <see cref="Cell.CentreX"/> and <see cref="Cell.CentreZ"/>.
+/// One level's course: its floor cells, the start cell the block stands on, the exit hole and the world's
+/// devices. Cells map to scene units through <see cref="Cell.CentreX"/> and <see cref="Cell.CentreZ"/>.
 /// </summary>
 public sealed class Course : ISolverBoard
 {
     private readonly HashSet<Cell> _floor;
+    private readonly DeviceRules _rules;
 
-    public Course(World world, int levelIndex, int hellSeconds, string notes, Vector3? camera, IEnumerable<Cell> floor, Cell start, Cell exit)
+    public Course(World world, int levelIndex, int hellSeconds, string notes, Vector3? camera, IEnumerable<Cell> floor, Cell start, Cell exit, CourseDevices? devices = null)
     {
         World = world;
         LevelIndex = levelIndex;
@@ -31,9 +32,12 @@ public sealed class Course : ISolverBoard
 
         Start = start;
         Exit = exit;
+        Devices = devices ?? CourseDevices.None;
+        _rules = new DeviceRules(world, Devices);
         FloorCells = [.. _floor.OrderBy(c => c.Z).ThenBy(c => c.X)];
-        MinCell = new Cell(Math.Min(exit.X, FloorCells.Min(c => c.X)), Math.Min(exit.Z, FloorCells.Min(c => c.Z)));
-        MaxCell = new Cell(Math.Max(exit.X, FloorCells.Max(c => c.X)), Math.Max(exit.Z, FloorCells.Max(c => c.Z)));
+        Cell[] all = [exit, .. FloorCells, .. Devices.Panels.SelectMany(p => p.Cells), .. Devices.Cycles.SelectMany(c => c.Cells)];
+        MinCell = new Cell(all.Min(c => c.X), all.Min(c => c.Z));
+        MaxCell = new Cell(all.Max(c => c.X), all.Max(c => c.Z));
     }
 
     public World World { get; }
@@ -48,7 +52,7 @@ public sealed class Course : ISolverBoard
     /// <summary>The camera's scene position at the start of the level, when the course sets one.</summary>
     public Vector3? Camera { get; }
 
-    /// <summary>Every floor cell (the start included, the exit not), nearest row first, left to right.</summary>
+    /// <summary>Every fixed floor cell (the start and pads included, the exit and device panels not), nearest row first, left to right.</summary>
     public IReadOnlyList<Cell> FloorCells { get; }
 
     public Cell Start { get; }
@@ -59,13 +63,107 @@ public sealed class Course : ISolverBoard
 
     public Cell MaxCell { get; }
 
-    int ISolverBoard.DeviceStateCount => 1;
+    public CourseDevices Devices { get; }
 
-    int ISolverBoard.StartDeviceState => 0;
+    public int StartDeviceState => 0;
 
+    public int Period => _rules.Period;
+
+    public bool CanWait => _rules.CanWait;
+
+    /// <summary>Whether the cell is fixed floor.</summary>
     public bool IsFloor(Cell cell) => _floor.Contains(cell);
 
-    bool ISolverBoard.IsFloor(Cell cell, int deviceState) => IsFloor(cell);
+    /// <summary>Whether the cell carries the block in a device state and slot.</summary>
+    public bool IsFloor(Cell cell, int deviceState, int slot) => _floor.Contains(cell) || _rules.IsPanelFloor(cell, deviceState, slot);
 
-    int ISolverBoard.DeviceStateAfter(BlockPose pose, int deviceState) => deviceState;
+    /// <summary>
+    /// A slot's events in the order the block's centre meets them: it leaves the cell it stood on, crosses
+    /// the cell ahead, enters the cell it stands up on. The landing must be floor before and after the
+    /// slot's devices move and through the next slot, and out of every cone.
+    /// </summary>
+    public StepOutcome Step(BlockPose pose, int deviceState, int slot, Roll? roll, out BlockPose next, out int nextDeviceState)
+    {
+        next = pose;
+        nextDeviceState = deviceState;
+        var ticked = _rules.Tick(deviceState);
+        if (roll is not { } r)
+        {
+            if (!_rules.CanWait || !Holds(pose, ticked, slot + 1))
+            {
+                return StepOutcome.Blocked;
+            }
+
+            nextDeviceState = ticked;
+            return StepOutcome.Rests;
+        }
+
+        if (!_rules.MayRoll(r, deviceState))
+        {
+            return StepOutcome.Blocked;
+        }
+
+        var after = pose.After(r);
+        var state = pose.Orientation == Orientation.Standing ? _rules.Leave(pose.Cell, ticked) : ticked;
+        if (CrossedCell(pose, r) is { } crossed)
+        {
+            state = _rules.Enter(crossed, state, slot);
+            if (state < 0)
+            {
+                return StepOutcome.Blocked;
+            }
+
+            state = _rules.Leave(crossed, state);
+        }
+
+        if (after.Orientation == Orientation.Standing && after.Cell == Exit)
+        {
+            next = after;
+            nextDeviceState = state;
+            return _rules.ExitOpen(state) ? StepOutcome.Wins : StepOutcome.Blocked;
+        }
+
+        if (after.Orientation == Orientation.Standing)
+        {
+            state = _rules.Enter(after.Cell, state, slot);
+            if (state < 0)
+            {
+                return StepOutcome.Blocked;
+            }
+        }
+
+        state = _rules.AfterBackRoll(state, r);
+        if (!Supported(after, ticked, slot) || !Holds(after, state, slot) || !Holds(after, state, slot + 1))
+        {
+            return StepOutcome.Blocked;
+        }
+
+        next = after;
+        nextDeviceState = state;
+        return StepOutcome.Rests;
+    }
+
+    /// <summary>The cell the block's centre passes over in a roll, if any.</summary>
+    private static Cell? CrossedCell(BlockPose pose, Roll roll)
+    {
+        var (dx, dz) = BlockPose.Step(roll);
+        var axis = dx != 0 ? Orientation.AlongX : Orientation.AlongZ;
+        if (pose.Orientation == Orientation.Standing)
+        {
+            return pose.Cell.Offset(dx, dz);
+        }
+
+        if (pose.Orientation != axis)
+        {
+            return null;
+        }
+
+        return dx + dz > 0 ? pose.FarCell : pose.Cell;
+    }
+
+    private bool Supported(BlockPose pose, int state, int slot) => IsFloor(pose.Cell, state, slot) && IsFloor(pose.FarCell, state, slot);
+
+    private bool Holds(BlockPose pose, int state, int slot) =>
+        Supported(pose, state, slot) &&
+        !(pose.Orientation == Orientation.Standing ? _rules.Seen(pose.Cell, slot) : _rules.SeenLying(pose.Cell, pose.FarCell, slot));
 }

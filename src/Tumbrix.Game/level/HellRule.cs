@@ -12,7 +12,7 @@ public static class HellRule
     public const decimal DropIntoExitSeconds = 0.3m;
     public const decimal RequiredSpareSeconds = 1m;
 
-    public static HellVerdict Judge(SolverResult solution, int hellSeconds) => Judge(solution.Rolls?.Count, hellSeconds);
+    public static HellVerdict Judge(SolverResult solution, int hellSeconds) => Judge(solution.Slots?.Count, hellSeconds);
 
     public static HellVerdict Judge(int? rolls, int hellSeconds)
     {

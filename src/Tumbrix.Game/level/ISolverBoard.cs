@@ -1,29 +1,22 @@
 namespace Tumbrix.Game.Level;
 
 /// <summary>
-/// What the solver needs from a course. Devices (bridges, doors, timed floors) are folded into a
-/// device state, a number in [0, DeviceStateCount) that the solver carries beside the block's pose;
-/// a course without devices has exactly one.
+/// What the solver needs from a course. Devices are folded into a device state, an int the board
+/// alone interprets; time is the slot number (one roll or wait per 0.3 s from the hand-over), of
+/// which the solver keeps only the remainder by <see cref="Period"/>.
 /// </summary>
 public interface ISolverBoard
 {
     Cell Start { get; }
 
-    /// <summary>The exit hole: a standing block over it wins, a lying one falls.</summary>
-    Cell Exit { get; }
-
-    /// <summary>Lower corner of the box holding every cell that is floor in some device state, and the exit.</summary>
-    Cell MinCell { get; }
-
-    /// <summary>Upper corner of that box.</summary>
-    Cell MaxCell { get; }
-
-    int DeviceStateCount { get; }
-
     int StartDeviceState { get; }
 
-    bool IsFloor(Cell cell, int deviceState);
+    /// <summary>Slots after which everything that moves with time repeats; 1 when nothing does.</summary>
+    int Period { get; }
 
-    /// <summary>The device state once the block has come to rest on a supported pose.</summary>
-    int DeviceStateAfter(BlockPose pose, int deviceState);
+    /// <summary>Whether standing still for a slot can ever help: something moves with time or a delay runs.</summary>
+    bool CanWait { get; }
+
+    /// <summary>Plays one slot from a resting pose: a roll, or a wait when <paramref name="roll"/> is null.</summary>
+    StepOutcome Step(BlockPose pose, int deviceState, int slot, Roll? roll, out BlockPose next, out int nextDeviceState);
 }

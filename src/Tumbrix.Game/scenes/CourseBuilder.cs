@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tumbrix.Engine;
+using Tumbrix.Engine.Animation;
 using Tumbrix.Engine.Physics;
 using Tumbrix.Engine.Rendering;
 using Tumbrix.Game.Content;
@@ -9,7 +10,7 @@ namespace Tumbrix.Game.Scenes;
 
 /// <summary>
 /// Turns a course into scene objects under the structure: floor tiles (solid boxes whose tops are the
-/// surface at height 0), the exit hole with its "Win" volume and pit, and the wide "End" fall volume.
+/// surface at height 0), the exit hole with its "Win" volume and pit, the wide "End" fall volume and the world's devices.
 /// </summary>
 public static class CourseBuilder
 {
@@ -20,14 +21,20 @@ public static class CourseBuilder
     /// <summary>Top of the pit inside the exit: a block dropped upright into the hole rests with its centre in the "Win" volume.</summary>
     public const float PitTop = -1.8f;
 
-    public static GameObject Build(Host host, Transform structure, string name, Course? course, WorldLook look)
+    public static GameObject Build(Host host, Transform structure, string name, Course? course, WorldLook look, Func<string, AnimatorController> animators)
     {
         var root = host.CreateObject(name, structure);
         root.SetActive(false);
         if (course is null) return root;
-        foreach (var cell in course.FloorCells) AddTile(host, root.Transform, cell, look, cell == course.Start);
+        foreach (var cell in course.FloorCells)
+        {
+            bool checker = ((cell.X + cell.Z) & 1) == 0;
+            var top = cell == course.Start ? Colour.Lerp(look.FloorA, Colour.White, 0.35f) : checker ? look.FloorA : look.FloorB;
+            AddTile(host, root.Transform, cell, top, look.Edge);
+        }
         AddExit(host, root.Transform, course.Exit, look);
         AddFallVolume(host, root.Transform, course);
+        new DeviceBuilder(host, root.Transform, look, animators).Build(course);
         return root;
     }
 
@@ -35,7 +42,8 @@ public static class CourseBuilder
     public static Vector2 CameraSpot(Course course) =>
         course.Camera is { } c ? new Vector2(c.X, c.Y) : new Vector2((course.MinCell.X + course.MaxCell.X + 1) / 2f, DefaultCameraHeight);
 
-    private static void AddTile(Host host, Transform parent, Cell cell, WorldLook look, bool isStart)
+    /// <summary>A floor tile: a solid box whose top is the surface, with a darker base below it.</summary>
+    internal static GameObject AddTile(Host host, Transform parent, Cell cell, Colour colour, Colour edge)
     {
         var tile = host.CreateObject("Tile", parent);
         tile.Transform.LocalPosition = new Vector3(cell.CentreX, -TileDepth / 2f, cell.CentreZ);
@@ -43,12 +51,12 @@ public static class CourseBuilder
         tile.AddComponent<BoxCollider>();
         var top = tile.AddComponent<MeshRenderer>();
         top.Size = new Vector3(0.94f, 1f, 0.94f);
-        bool checker = ((cell.X + cell.Z) & 1) == 0;
-        top.Colour = isStart ? Colour.Lerp(look.FloorA, Colour.White, 0.35f) : checker ? look.FloorA : look.FloorB;
+        top.Colour = colour;
         var side = host.CreateObject("TileBase", tile.Transform).AddComponent<MeshRenderer>();
-        side.Colour = look.Edge;
+        side.Colour = edge;
         side.Size = new Vector3(0.98f, 1.6f, 0.98f);
         side.Offset = new Vector3(0f, -0.85f, 0f);
+        return tile;
     }
 
     private static void AddExit(Host host, Transform parent, Cell exit, WorldLook look)

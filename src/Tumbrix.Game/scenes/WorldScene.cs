@@ -83,7 +83,7 @@ public sealed class WorldScene(GameContent content, World world)
         {
             var course = content.Course(world, i);
             string name = "Level" + Worlds.LevelNumberText(Worlds.GlobalLevel(world, i));
-            var level = CourseBuilder.Build(host, structure.Transform, name, course, Look);
+            var level = CourseBuilder.Build(host, structure.Transform, name, course, Look, content.Animator);
             if (course is not null) AddCourseView(level, course, spot, texts);
             builder.Levels[i - 1] = level;
         }
@@ -166,7 +166,81 @@ public sealed class WorldScene(GameContent content, World world)
         var death = host.CreateObject("SoundDeathPlayer").AddComponent<AudioSource>();
         death.Clip = "Death";
         brain.SoundDeathPlayer = death;
+        WireDevices(host, brain, hud);
     }
+
+    /// <summary>The world devices' sounds, displays and lights on the controller; the devices themselves are in the courses.</summary>
+    private void WireDevices(Host host, BrainCall brain, LevelHud hud)
+    {
+        if (brain is DarkBrainCall dark) dark.PlayerLight = Lamp(host, brain.Player!);
+        else if (Look.LampLit) Lamp(host, brain.Player!);
+        switch (brain)
+        {
+            case BrainCall_Red red:
+                red.SoundDoor = Sound(host, "SoundDoor", "Switch");
+                // Before a level's bridge set writes them, every bridge lowers and every door rises.
+                red.BridgeSign1 = red.BridgeSign2 = red.BridgeSign3 = "RedBridge_MidDown";
+                red.DoorSign1 = red.DoorSign2 = red.DoorSign3 = "RedDoorSUP";
+                break;
+            case BrainCall_Blue blue:
+                blue.SoundDoor = Sound(host, "SoundDoor", "Door");
+                break;
+            case BrainCall_Cyan cyan:
+                cyan.SoundColor = Sound(host, "SoundColor", "Switch");
+                break;
+            case BrainCall_Green green:
+                var back = hud.KeyB.Transform.Find("ArrowDown")!.GameObject.GetComponent<UiButton>()!;
+                green.KeyDown1 = green.KeyDown2 = green.KeyDown3 = back;
+                green.SoundArrown = Sound(host, "SoundArrown", "Click");
+                break;
+            case BrainCall_DarkS2 charge:
+                charge.SoundBattery = Sound(host, "SoundBattery", "Switch");
+                charge.BatteryBar = BatteryBar(host, hud);
+                charge.batteryPorcent = UiFactory.Text(host, "batteryPorcent", charge.BatteryBar.Transform, "40%", 26f, new Vector2(0.5f, 0.5f), new Vector2(40f, 0f), bold: true);
+                break;
+            case BrainCall_DarkS3 exit:
+                exit.SoundButton = Sound(host, "SoundButton", "Switch");
+                break;
+            case BrainCall_DarkS4 collect:
+                collect.SoundBattery = Sound(host, "SoundBattery", "Switch");
+                collect.BatteryBar = BatteryBar(host, hud);
+                collect.Directional = host.Find("Sun");
+                collect.BatteryIMG1 = BatterySlot(host, collect.BatteryBar, 0);
+                collect.BatteryIMG2 = BatterySlot(host, collect.BatteryBar, 1);
+                collect.BatteryIMG3 = BatterySlot(host, collect.BatteryBar, 2);
+                break;
+        }
+    }
+
+    /// <summary>The lamp the block carries in the dark worlds: a warm point light just above it.</summary>
+    private LightSource Lamp(Host host, GameObject player)
+    {
+        var lamp = host.CreateObject("PlayerLight", player.Transform);
+        lamp.Transform.LocalPosition = new Vector3(0f, 0.9f, 0f);
+        var light = lamp.AddComponent<LightSource>();
+        light.Kind = LightKind.Point;
+        light.Colour = Look.Block;
+        light.Intensity = 2f;
+        light.Range = 4.5f;
+        return light;
+    }
+
+    private static AudioSource Sound(Host host, string name, string clip)
+    {
+        var source = host.CreateObject(name).AddComponent<AudioSource>();
+        source.Clip = clip;
+        return source;
+    }
+
+    private GameObject BatteryBar(Host host, LevelHud hud)
+    {
+        var bar = UiFactory.Panel(host, "BatteryBar", hud.Interface.Transform, new Vector2(190f, 56f), UiFactory.PanelColour, new Vector2(0.5f, 1f), new Vector2(0f, -120f));
+        UiFactory.Panel(host, "BatteryIcon", bar.Transform, new Vector2(30f, 40f), Look.Accent, new Vector2(0f, 0.5f), new Vector2(28f, 0f));
+        return bar.GameObject;
+    }
+
+    private static UiImage BatterySlot(Host host, GameObject bar, int index) =>
+        UiFactory.Panel(host, "BatteryIMG" + (index + 1), bar.Transform, new Vector2(26f, 36f), Colour.Black, new Vector2(0.5f, 0.5f), new Vector2(-10f + index * 34f, 0f));
 
     private static void WireRestart(LevelHud hud, BrainCall brain, GameObject structure, Animator timeColor, GameObject music)
     {

@@ -45,7 +45,7 @@ public class CourseContentTests
         var solution = CourseSolver.Solve(course);
         var verdict = HellRule.Judge(solution, row.HellSeconds);
         Assert.True(verdict.Passes, $"{name}: rolls={verdict.Rolls}, spare={verdict.SpareSeconds}");
-        AssertReplaysToTheExit(course, solution.Rolls!);
+        AssertReplaysToTheExit(course, solution.Slots!);
     }
 
     [Theory]
@@ -59,15 +59,15 @@ public class CourseContentTests
         Assert.InRange(course.Start.Z - course.MinCell.Z, 0, 1);
     }
 
-    private static void AssertReplaysToTheExit(Course course, IReadOnlyList<Roll> rolls)
+    /// <summary>The solution, slot by slot under the course's own device rules, rests every time and wins on the last.</summary>
+    private static void AssertReplaysToTheExit(Course course, IReadOnlyList<Roll?> slots)
     {
         var pose = BlockPose.StandingOn(course.Start);
-        for (var i = 0; i < rolls.Count - 1; i++)
+        var device = course.StartDeviceState;
+        for (var i = 0; i < slots.Count; i++)
         {
-            pose = pose.After(rolls[i]);
-            Assert.True(course.IsFloor(pose.Cell) && course.IsFloor(pose.FarCell), $"roll {i + 1} leaves the block unsupported");
+            var outcome = course.Step(pose, device, i % course.Period, slots[i], out pose, out device);
+            Assert.Equal(i == slots.Count - 1 ? StepOutcome.Wins : StepOutcome.Rests, outcome);
         }
-
-        Assert.Equal(BlockPose.StandingOn(course.Exit), pose.After(rolls[^1]));
     }
 }

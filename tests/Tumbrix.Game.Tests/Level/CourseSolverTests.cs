@@ -59,13 +59,23 @@ public class CourseSolverTests
     }
 
     [Fact]
-    public void Carries_device_state_so_a_switch_can_raise_a_bridge()
+    public void Carries_device_state_so_a_switch_can_lower_a_bridge()
     {
-        var result = CourseSolver.Solve(new SwitchedBridgeBoard());
+        // Row z = 0 runs from the start to the exit, but cells 3–5 hang as a bridge until the block
+        // has stood on the switch up a short spur.
+        var course = CourseFixtures.InWorld(
+            "Red",
+            ["mark a: switch Sprite_Color1 Bridge #FFC93D", "mark b: bridge 1 #FFC93D"],
+            "a......",
+            "#......",
+            "#......",
+            "S##bbbE");
+
+        var result = CourseSolver.Solve(course);
 
         Assert.Equal(
             [Roll.PlusZ, Roll.PlusZ, Roll.MinusZ, Roll.MinusZ, Roll.PlusX, Roll.PlusX, Roll.PlusX, Roll.PlusX],
-            result.Rolls);
+            result.Slots);
     }
 
     private static void AssertReplaysToTheExit(Course course, IReadOnlyList<Roll> rolls)
@@ -78,33 +88,5 @@ public class CourseSolverTests
         }
 
         Assert.Equal(BlockPose.StandingOn(course.Exit), pose.After(rolls[^1]));
-    }
-
-    /// <summary>
-    /// Row z = 0 runs from the start (0, 0) to the exit (6, 0), but cells 3–5 only exist once the
-    /// block has stood on the switch at (0, 3), up a short spur.
-    /// </summary>
-    private sealed class SwitchedBridgeBoard : ISolverBoard
-    {
-        private static readonly Cell Switch = new(0, 3);
-
-        public Cell Start => new(0, 0);
-
-        public Cell Exit => new(6, 0);
-
-        public Cell MinCell => new(0, 0);
-
-        public Cell MaxCell => new(6, 3);
-
-        public int DeviceStateCount => 2;
-
-        public int StartDeviceState => 0;
-
-        public bool IsFloor(Cell cell, int deviceState) =>
-            cell.X == 0 ? cell.Z is >= 0 and <= 3
-            : cell.Z == 0 && (cell.X is 1 or 2 || (deviceState == 1 && cell.X is >= 3 and <= 5));
-
-        public int DeviceStateAfter(BlockPose pose, int deviceState) =>
-            pose == BlockPose.StandingOn(Switch) ? 1 : deviceState;
     }
 }

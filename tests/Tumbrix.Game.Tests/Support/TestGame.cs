@@ -86,6 +86,30 @@ public sealed class TestGame
         }
     }
 
+    /// <summary>
+    /// Plays a solver's slots as the Hell rule times them: the key of slot k goes down 0.3·k s after the
+    /// hand-over, a null slot waits. <paramref name="eachFrame"/> runs after every frame.
+    /// </summary>
+    public void PlaySlots(IReadOnlyList<Roll?> slots, Action? eachFrame = null)
+    {
+        StepUntil(() => Block.StopCR == 1, 3f, "control hand-over");
+        double handOver = Host.Time.Time;
+        for (int k = 0; k < slots.Count; k++)
+        {
+            while (Host.Time.Time < handOver + (double)HellRule.RollSlotSeconds * k - 1e-6)
+            {
+                Step();
+                eachFrame?.Invoke();
+            }
+            if (slots[k] is not { } roll) continue;
+            if (!IsAtRest()) throw new InvalidOperationException($"the block is not at rest for slot {k + 1} at {BlockPosition}");
+            Host.Input.SetKey(KeyFor(roll), true);
+            Step();
+            eachFrame?.Invoke();
+            Host.Input.SetKey(KeyFor(roll), false);
+        }
+    }
+
     public bool IsAtRest() => !Block.isRotate && Object("Player").GetComponent<GravityBody>()!.Grounded;
 
     public void Tap(Key key)

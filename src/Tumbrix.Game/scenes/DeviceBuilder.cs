@@ -1,0 +1,244 @@
+using System.Numerics;
+using Tumbrix.Engine;
+using Tumbrix.Engine.Animation;
+using Tumbrix.Engine.Physics;
+using Tumbrix.Engine.Rendering;
+using Tumbrix.Game.Content;
+using Tumbrix.Game.Level;
+
+namespace Tumbrix.Game.Scenes;
+
+/// <summary>
+/// Builds a course's devices under its level object, named and tagged as the world controllers look them up.
+/// A device's state shows in its colour: a switch and the panels it moves share one, a pressed switch sinks
+/// and goes dark, a hanging bridge or sunk door is a ghost of its floor, a drone's cone glows on the floor.
+/// </summary>
+internal sealed class DeviceBuilder(Host host, Transform level, WorldLook look, Func<string, AnimatorController> animators)
+{
+    private const float SlotSeconds = (float)HellRule.RollSlotSeconds;
+    private const float HandOverSeconds = (float)HellRule.ControlDelaySeconds;
+
+    // A pad's volume keeps clear of the cell's borders, where a lying block's centre rests.
+    private static readonly Vector3 PadVolume = new(0.8f, 1.6f, 0.8f);
+    private static readonly Colour Danger = Colour.FromHex("#FF3B30");
+
+    public void Build(Course course)
+    {
+        foreach (var pad in course.Devices.Pads) AddPad(pad);
+        foreach (var panel in course.Devices.Panels) AddPanel(panel);
+        if (course.Devices.Cycles.Count > 0) AddFloorNew(course.Devices.Cycles, course.Period);
+        foreach (var bot in course.Devices.Bots) AddBot(bot);
+        if (look.LampLit) AddGoalLights(course.Exit);
+    }
+
+    private void AddPad(Pad pad)
+    {
+        var tileColour = pad.Tag == "LastDie" ? Colour.Lerp(look.FloorB, Danger, 0.75f) : look.FloorB;
+        var tile = CourseBuilder.AddTile(host, level, pad.Cell, tileColour, look.Edge);
+        if (pad.Tag == "LastDie") tile.GetComponent<MeshRenderer>()!.Emission = Colour.Lerp(Colour.Black, Danger, 0.35f);
+
+        var go = host.CreateObject(pad.Name, level);
+        go.Tag = pad.Tag;
+        go.Transform.LocalPosition = new Vector3(pad.Cell.CentreX, 0f, pad.Cell.CentreZ);
+        var volume = go.AddComponent<BoxCollider>();
+        volume.IsTrigger = true;
+        volume.Center = new Vector3(0f, PadVolume.Y / 2f, 0f);
+        volume.Size = PadVolume;
+        switch (pad.Tag)
+        {
+            case "LastDie":
+                break;
+            case "Arrows":
+                // The arrow is the pad's own sprite: the controller hides it once taken.
+                var arrow = go.AddComponent<MeshRenderer>();
+                arrow.Colour = pad.Colour;
+                arrow.Emission = Colour.Lerp(Colour.Black, pad.Colour, 0.6f);
+                arrow.Size = new Vector3(0.35f, 0.08f, 0.7f);
+                arrow.Offset = new Vector3(0f, 0.06f, 0f);
+                AddMesh(go.Transform, "Head", MeshShape.Box, pad.Colour, new Vector3(0f, 0.06f, -0.3f), new Vector3(0.7f, 0.08f, 0.2f));
+                break;
+            case "Battery":
+                var model = AddMesh(go.Transform, "Model", MeshShape.Cylinder, pad.Colour, new Vector3(0f, 0.55f, 0f), new Vector3(0.3f, 0.5f, 0.3f));
+                model.GetComponent<MeshRenderer>()!.Emission = Colour.Lerp(Colour.Black, pad.Colour, 0.7f);
+                AddMesh(model.Transform, "Cap", MeshShape.Cylinder, Colour.White, new Vector3(0f, 0.3f, 0f), new Vector3(0.14f, 0.1f, 0.14f));
+                go.AddComponent<Animator>().Controller = animators("Battery");
+                break;
+            default:
+                AddSwitchFace(go.Transform, pad.Colour);
+                go.AddComponent<Animator>().Controller = animators("Switch");
+                if (pad.Light is { } light) AddLamp(light, pad);
+                break;
+        }
+    }
+
+    private void AddSwitchFace(Transform pad, Colour colour)
+    {
+        var button = AddMesh(pad, "Button", MeshShape.Cylinder, colour, Vector3.Zero, new Vector3(0.8f, 1f, 0.8f));
+        var face = button.GetComponent<MeshRenderer>()!;
+        face.Size = new Vector3(1f, 0.16f, 1f);
+        face.Offset = new Vector3(0f, 0.08f, 0f);
+        face.Emission = Colour.Lerp(Colour.Black, colour, 0.25f);
+        var glow = AddMesh(pad, "Glow", MeshShape.Cylinder, colour, new Vector3(0f, 0.01f, 0f), new Vector3(0.92f, 0.03f, 0.92f));
+        glow.GetComponent<MeshRenderer>()!.Emission = colour;
+    }
+
+    private void AddLamp(string name, Pad pad)
+    {
+        var lamp = AddMesh(level, name, MeshShape.Sphere, pad.Colour, new Vector3(pad.Cell.CentreX, 2.6f, pad.Cell.CentreZ), new Vector3(0.35f, 0.35f, 0.35f));
+        lamp.GetComponent<MeshRenderer>()!.Emission = pad.Colour;
+    }
+
+    /// <summary>A device-moved panel: "Solid" holds its floor tiles, "Ghost" shows where it waits.</summary>
+    private void AddPanel(Panel panel)
+    {
+        var root = host.CreateObject(panel.ObjectName, level);
+        var solid = host.CreateObject("Solid", root.Transform);
+        var ghost = host.CreateObject("Ghost", root.Transform);
+        foreach (var cell in panel.Cells)
+        {
+            CourseBuilder.AddTile(host, solid.Transform, cell, panel.Colour, look.Edge);
+            var shade = AddMesh(ghost.Transform, "GhostTile", MeshShape.Box, Colour.Lerp(panel.Colour, look.Edge, 0.35f),
+                new Vector3(cell.CentreX, -CourseBuilder.TileDepth / 2f, cell.CentreZ), new Vector3(0.94f, CourseBuilder.TileDepth, 0.94f));
+            shade.GetComponent<MeshRenderer>()!.Emission = Colour.Lerp(Colour.Black, panel.Colour, 0.3f);
+        }
+        string controller = panel.Kind switch
+        {
+            PanelKind.Bridge => "Bridge",
+            PanelKind.Port => "Port",
+            _ => "Gate",
+        };
+        root.AddComponent<Animator>().Controller = animators(controller);
+    }
+
+    /// <summary>Yellow's floor: one group of tiles per cycle under "FloorNew", shown and hidden slot by slot.</summary>
+    private void AddFloorNew(IReadOnlyList<FloorCycle> cycles, int period)
+    {
+        var root = host.CreateObject("FloorNew", level);
+        var first = new List<AnimationTrack>();
+        var loop = new List<AnimationTrack>();
+        for (int g = 0; g < cycles.Count; g++)
+        {
+            string name = "Floor" + g;
+            var group = host.CreateObject(name, root.Transform);
+            foreach (var cell in cycles[g].Cells) CourseBuilder.AddTile(host, group.Transform, cell, look.Accent, look.Edge);
+            var keys = new List<Keyframe>();
+            for (int slot = 0; slot < period; slot++) keys.Add(new Keyframe(slot * SlotSeconds, [cycles[g].IsFloorAt(slot) ? 1f : 0f]));
+            first.Add(new AnimationTrack(name, AnimatedProperty.Active, [keys[0]]));
+            loop.Add(new AnimationTrack(name, AnimatedProperty.Active, keys));
+        }
+        root.AddComponent<Animator>().Controller = Timed(animators("FloorNew"), "Cycle", first, loop, period);
+    }
+
+    /// <summary>A drone hovering over its cone; "AniBot" carries both along the sweep.</summary>
+    private void AddBot(SecurityBot bot)
+    {
+        var root = host.CreateObject("AniBot" + bot.Name, level);
+        var red = look.Accent;
+        var body = host.CreateObject("BotSecurity" + bot.Name, root.Transform);
+        var centre = ConeCentre(bot);
+        body.Transform.LocalPosition = new Vector3(centre.X, 2.4f, centre.Y);
+        AddMesh(body.Transform, "Hull", MeshShape.Sphere, Colour.FromHex("#B8BCC8"), Vector3.Zero, new Vector3(0.6f, 0.35f, 0.6f));
+        var eye = AddMesh(body.Transform, "Eye", MeshShape.Sphere, red, new Vector3(0f, -0.15f, 0f), new Vector3(0.22f, 0.22f, 0.22f));
+        eye.GetComponent<MeshRenderer>()!.Emission = red;
+        var alarm = AddMesh(body.Transform, "Alarm", MeshShape.Sphere, Colour.White, new Vector3(0f, 0.28f, 0f), new Vector3(0.25f, 0.25f, 0.25f));
+        alarm.GetComponent<MeshRenderer>()!.Emission = Colour.White;
+        body.AddComponent<Animator>().Controller = animators("BotSecurity");
+
+        var shaft = host.CreateObject("LightShaft" + bot.Name, root.Transform);
+        shaft.Transform.LocalPosition = new Vector3(centre.X, 1.2f, centre.Y);
+        var light = shaft.AddComponent<LightSource>();
+        light.Kind = LightKind.Point;
+        light.Colour = red;
+        light.Range = 2.5f;
+        shaft.AddComponent<Animator>().Controller = animators("LightShaft");
+        foreach (var cell in bot.Cone)
+        {
+            var patch = AddMesh(root.Transform, "Cone", MeshShape.Box, red, new Vector3(cell.CentreX, 0.02f, cell.CentreZ), new Vector3(0.96f, 0.03f, 0.96f));
+            var r = patch.GetComponent<MeshRenderer>()!;
+            r.Emission = Colour.Lerp(Colour.Black, red, 0.8f);
+            r.CastShadows = false;
+        }
+
+        var volume = host.CreateObject(bot.Tag, root.Transform);
+        volume.Tag = bot.Tag;
+        var (min, max) = ConeBox(bot);
+        var box = volume.AddComponent<BoxCollider>();
+        box.IsTrigger = true;
+        box.Center = new Vector3((min.X + max.X) / 2f, 0.8f, (min.Y + max.Y) / 2f);
+        box.Size = new Vector3(max.X - min.X - 0.2f, 1.6f, max.Y - min.Y - 0.2f);
+
+        var keys = new List<Keyframe>();
+        for (int slot = 0; slot < bot.Period; slot++)
+        {
+            float at = slot * SlotSeconds;
+            int from = bot.OffsetAt(slot == 0 ? bot.Period - 1 : slot - 1), to = bot.OffsetAt(slot);
+            // The cone slides to its new cell in the first moments of the slot, before any landing.
+            keys.Add(new Keyframe(at, [bot.Dx * from, 0f, bot.Dz * from]));
+            keys.Add(new Keyframe(at + 0.06f, [bot.Dx * to, 0f, bot.Dz * to]));
+        }
+        keys.Add(new Keyframe(bot.Period * SlotSeconds, [0f, 0f, 0f]));
+        var start = new AnimationTrack(".", AnimatedProperty.Position, [new Keyframe(0f, [0f, 0f, 0f])]);
+        root.AddComponent<Animator>().Controller =
+            Timed(animators("AniBot"), "Patrol", [start], [new AnimationTrack(".", AnimatedProperty.Position, keys)], bot.Period);
+    }
+
+    /// <summary>The exit's lights and particles in the lamp-lit worlds, put out and lit by their controllers.</summary>
+    private void AddGoalLights(Cell exit)
+    {
+        AddGoalLight("LightGoalWin", new Vector3(exit.CentreX, 1.2f, exit.CentreZ));
+        AddGoalLight("LightGoal1", new Vector3(exit.CentreX - 1.5f, 0.8f, exit.CentreZ));
+        AddGoalLight("LightGoal2", new Vector3(exit.CentreX + 1.5f, 0.8f, exit.CentreZ));
+        foreach (var name in (string[])["Particle_Dark", "Particle_System"])
+        {
+            var go = host.CreateObject(name, level);
+            go.Transform.LocalPosition = new Vector3(exit.CentreX, 0.3f, exit.CentreZ);
+            go.AddComponent<ParticleBurst>().Colour = look.Accent;
+        }
+    }
+
+    private void AddGoalLight(string name, Vector3 at)
+    {
+        var go = host.CreateObject(name, level);
+        go.Transform.LocalPosition = at;
+        var light = go.AddComponent<LightSource>();
+        light.Kind = LightKind.Point;
+        light.Colour = look.Accent;
+        light.Range = 3.5f;
+        go.AddComponent<Animator>().Controller = animators("Goal");
+    }
+
+    private GameObject AddMesh(Transform parent, string name, MeshShape shape, Colour colour, Vector3 at, Vector3 size)
+    {
+        var go = host.CreateObject(name, parent);
+        go.Transform.LocalPosition = at;
+        var r = go.AddComponent<MeshRenderer>();
+        r.Shape = shape;
+        r.Colour = colour;
+        r.Size = size;
+        return go;
+    }
+
+    private static Vector2 ConeCentre(SecurityBot bot)
+    {
+        var (min, max) = ConeBox(bot);
+        return (min + max) / 2f;
+    }
+
+    private static (Vector2 Min, Vector2 Max) ConeBox(SecurityBot bot) =>
+        (new Vector2(bot.Cone.Min(c => c.X), bot.Cone.Min(c => c.Z)), new Vector2(bot.Cone.Max(c => c.X) + 1, bot.Cone.Max(c => c.Z) + 1));
+
+    /// <summary>
+    /// The template's wait state gets the first slot's pose, held until control is handed over, and its
+    /// looping state one whole cycle, so that slot 0 of the cycle starts at the hand-over as the solver counts.
+    /// </summary>
+    private static AnimatorController Timed(AnimatorController template, string loopState, List<AnimationTrack> first, List<AnimationTrack> loop, int period)
+    {
+        var states = template.States.Select(s => s.Name switch
+        {
+            "Wait" => s with { Clip = new AnimationClip(HandOverSeconds, false, first) },
+            _ when s.Name == loopState => s with { Clip = new AnimationClip(period * SlotSeconds, true, loop) },
+            _ => s,
+        }).ToList();
+        return new AnimatorController(template.Name, states, template.DefaultState, template.Transitions);
+    }
+}

@@ -1,0 +1,135 @@
+using Tumbrix.Game.Content;
+using Tumbrix.Game.Level;
+
+namespace Tumbrix.Game.Tests.Level;
+
+/// <summary>The solver on small courses, one per kind of device: each device must make the difference it claims.</summary>
+public class DeviceSolverTests
+{
+    private static string Keys(SolverResult result) => CourseVerifier.KeyLetters(result.Slots!);
+
+    private static SolverResult Solve(string world, string[] marks, params string[] rows) =>
+        CourseSolver.Solve(CourseFixtures.InWorld(world, marks, rows));
+
+    [Fact]
+    public void A_door_rises_a_second_after_its_switch_so_the_block_waits_for_it()
+    {
+        // Standing on the switch, the door is the next roll ahead: the block must wait out the delay.
+        var result = Solve("Red", ["mark a: switch Sprite_Color1 Bridge #FFC93D", "mark d: door 1 #FFC93D"], "E", "d", "d", "a", "#", "#", "S");
+
+        // Pressed in slot 1, the door first carries a landing in slot 1 + DoorDelaySlots; then two rolls win.
+        Assert.Equal(1 + DeviceRules.DoorDelaySlots + 2, result.Slots!.Count);
+        Assert.EndsWith("WW", Keys(result));
+        Assert.Equal("WWWW", Keys(CourseSolver.Solve(CourseFixtures.FromGrid("E", "#", "#", "#", "#", "#", "S"))));
+    }
+
+    [Fact]
+    public void A_bridge_with_no_switch_on_the_course_never_comes_down()
+    {
+        var result = Solve("Red", ["mark b: bridge 1 #FFC93D"], "E", "b", "b", "S");
+
+        Assert.False(result.IsSolvable);
+    }
+
+    [Fact]
+    public void Crossing_a_deadly_tile_is_a_death_but_lying_half_on_it_is_not()
+    {
+        string[] rows = ["E##", "x##", "###", "S##"];
+        var course = CourseFixtures.InWorld("Blue", ["mark x: lastdie"], rows);
+
+        // Tipping forward lays the block half on the tile, its centre on the border: it lives.
+        Assert.Equal(StepOutcome.Rests, course.Step(BlockPose.StandingOn(course.Start), 0, 0, Roll.PlusZ, out var lying, out var state));
+        // Standing up over the tile carries the centre across it.
+        Assert.Equal(StepOutcome.Blocked, course.Step(lying, state, 1, Roll.PlusZ, out _, out _));
+        Assert.Equal("WW", Keys(CourseSolver.Solve(CourseFixtures.FromGrid(rows[0], "###", rows[2], rows[3]))));
+        var detour = CourseSolver.Solve(course);
+        Assert.True(detour.IsSolvable);
+        Assert.NotEqual("WW", Keys(detour));
+    }
+
+    [Fact]
+    public void Blue_hatches_close_when_the_block_steps_off_the_pad_and_open_when_it_steps_off_again()
+    {
+        var course = CourseFixtures.InWorld("Blue", ["mark p: switch BlueBridge Bridge #FFFFFF", "mark q: port 1 #FFFFFF"],
+            "..E..", "..#..", "..q..", "..q..", "#####", "##p##", "..S..");
+        var hatch = new Cell(2, 3);
+        var onPad = BlockPose.StandingOn(new Cell(2, 1));
+        Assert.False(course.IsFloor(hatch, 0, 0));
+        Assert.Equal(StepOutcome.Rests, course.Step(onPad, 0, 0, Roll.PlusX, out var off, out var shut));
+        Assert.True(course.IsFloor(hatch, shut, 0));
+        // Standing on the pad again changes nothing; stepping off it once more opens the hatches.
+        Assert.Equal(StepOutcome.Rests, course.Step(off, shut, 1, Roll.MinusX, out var back, out var still));
+        Assert.True(course.IsFloor(hatch, still, 0));
+        Assert.Equal(StepOutcome.Rests, course.Step(back, still, 2, Roll.PlusX, out _, out var reopened));
+        Assert.False(course.IsFloor(hatch, reopened, 0));
+        Assert.True(CourseSolver.Solve(course).IsSolvable);
+    }
+
+    public static TheoryData<string, string> CyanOrders => new()
+    {
+        // Red then yellow in the block's way: one run forward presses all four and raises the port.
+        { "mark 1: switch Sprite_Color1 Bridge #FF4D4D|mark 2: switch Sprite_Color2 Bridge2 #FFD23D", "WWWWWW" },
+        // The first two swapped: yellow out of turn does nothing, so the block goes back over it after red.
+        { "mark 2: switch Sprite_Color1 Bridge #FF4D4D|mark 1: switch Sprite_Color2 Bridge2 #FFD23D", "WWSSWWWWWW" },
+    };
+
+    [Theory]
+    [MemberData(nameof(CyanOrders))]
+    public void Cyan_switches_count_only_in_order(string switches, string keys)
+    {
+        string[] marks = [.. switches.Split('|'), "mark 3: switch Sprite_Color3 Bridge3 #5AE05A", "mark 4: switch Sprite_Color4 Bridge4 #4D7CFF", "mark c: cyanport #4D7CFF"];
+        var result = Solve("Cyan", marks, "E", "c", "c", "#", "4", "3", "#", "2", "1", "S");
+
+        Assert.Equal(keys, Keys(result));
+    }
+
+    [Fact]
+    public void Green_allows_no_roll_back_before_the_arrow_and_one_after_it()
+    {
+        // The exit is stood on only by rolling back onto it from a block lying beyond it.
+        string[] oneBack = ["###", "r##", "S.E"];
+        string[] twoBacks = ["###", "r##", "S##", "E.."];
+
+        Assert.False(Solve("Green", [], "###", "###", "S.E").IsSolvable);
+        Assert.Equal("WDDS", Keys(Solve("Green", ["mark r: arrow"], oneBack)));
+        Assert.True(CourseSolver.Solve(CourseFixtures.FromGrid("###", "###", "S##", "E..")).IsSolvable);
+        Assert.False(Solve("Green", ["mark r: arrow"], twoBacks).IsSolvable);
+    }
+
+    [Fact]
+    public void Animated_floor_is_crossed_while_it_is_there()
+    {
+        // The gap is floor only in slots 2 and 3 of every four: the block waits, then crosses.
+        var result = Solve("Yellow", ["mark f: floor 0011"], "E", "#", "#", "#", "f", "f", "S");
+
+        Assert.Equal("..WWWW", Keys(result));
+    }
+
+    [Fact]
+    public void A_cone_that_sweeps_away_lets_the_block_through_after_a_wait()
+    {
+        // The cone lies on the cell ahead at the hand-over and slides off it a slot later.
+        string[] rows = ["E..", "#..", "k##", "S.."];
+        var course = CourseFixtures.InWorld("DarkS1", ["bot H1: tag SecurityBot cone k sweep +x 2 every 1"], rows);
+        var result = CourseSolver.Solve(course);
+
+        Assert.Equal(4, course.Period);
+        Assert.Equal("WW", Keys(CourseSolver.Solve(CourseFixtures.FromGrid(rows[0], rows[1], "###", rows[3]))));
+        Assert.Equal(".WW", Keys(result));
+    }
+
+    public static TheoryData<string, string[], string[], bool> ClosedExits => new()
+    {
+        { "DarkS3", [], ["E", "#", "#", "S"], false },
+        { "DarkS3", ["mark w: switch Sprite_Color Bridge #C86BFF"], ["E", "w", "#", "S"], true },
+        { "DarkS4", ["mark t: battery"], ["E", "t", "t", "#", "S"], false },
+        { "DarkS4", ["mark t: battery"], ["E", "#", "t", "t", "#", "t", "S"], true },
+    };
+
+    [Theory]
+    [MemberData(nameof(ClosedExits))]
+    public void Dark_exits_open_only_after_their_switch_or_the_third_battery(string world, string[] marks, string[] rows, bool solvable)
+    {
+        Assert.Equal(solvable, Solve(world, marks, rows).IsSolvable);
+    }
+}
