@@ -16,7 +16,7 @@ public static class CourseBuilder
 {
     public const float TileDepth = 0.5f;
     public const float EndHeight = -3f;
-    public const float DefaultCameraHeight = 9f;
+    public const float DefaultCameraHeight = 12f;
 
     /// <summary>Top of the pit inside the exit: a block dropped upright into the hole rests with its centre in the "Win" volume.</summary>
     public const float PitTop = -1.8f;

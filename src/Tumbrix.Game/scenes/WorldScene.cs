@@ -20,6 +20,10 @@ public sealed class WorldScene(GameContent content, World world)
 {
     private static readonly Vector3 BlockScale = new(1f, 2f, 1f);
 
+    public const float LevelFieldOfView = 46f;
+
+    private const float LookAhead = 3f;
+
     private WorldLook Look => content.Looks[world];
 
     public void Build(Host host)
@@ -46,8 +50,10 @@ public sealed class WorldScene(GameContent content, World world)
         var spot = host.CreateObject("Spot");
         float height = CourseBuilder.DefaultCameraHeight;
         spot.Transform.Position = new Vector3(0f, height, -24f);
-        spot.Transform.Rotation = Transform.Euler(new Vector3(MathF.Atan2(height, Cam_FollowPlayer.Distance) * 180f / MathF.PI, 0f, 0f));
-        spot.AddComponent<VirtualCamera>();
+        // Aimed a few cells ahead of the block: the course runs forward, so that is where the player looks.
+        spot.Transform.Rotation = Transform.Euler(new Vector3(MathF.Atan2(height, Cam_FollowPlayer.Distance + LookAhead) * 180f / MathF.PI, 0f, 0f));
+        // Narrower than the menus' lens: from this height it frames a course of sixteen cells across.
+        spot.AddComponent<VirtualCamera>().FieldOfView = LevelFieldOfView;
         return spot;
     }
 
