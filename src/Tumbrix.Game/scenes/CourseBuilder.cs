@@ -82,11 +82,38 @@ public static class CourseBuilder
         light.Intensity = 1.6f;
         light.Range = 3.5f;
 
+        AddShaft(host, parent, exit, look);
         AddRim(host, parent, exit, look, new Vector3(0f, 0f, 0.5f), new Vector3(1.08f, 0.08f, 0.08f));
         AddRim(host, parent, exit, look, new Vector3(0f, 0f, -0.5f), new Vector3(1.08f, 0.08f, 0.08f));
         AddRim(host, parent, exit, look, new Vector3(0.5f, 0f, 0f), new Vector3(0.08f, 0.08f, 1.08f));
         AddRim(host, parent, exit, look, new Vector3(-0.5f, 0f, 0f), new Vector3(0.08f, 0.08f, 1.08f));
     }
+
+    /// <summary>
+    /// Dark walls from the surface down to the pit, so an exit beside empty cells reads as a hollow tile
+    /// rather than a glowing cube floating under the course. They carry no collider: the block drops freely.
+    /// </summary>
+    private static void AddShaft(Host host, Transform parent, Cell exit, WorldLook look)
+    {
+        float depth = -(PitTop - 0.5f);
+        var centre = new Vector3(exit.CentreX, -depth / 2f, exit.CentreZ);
+        foreach (var (side, size) in ShaftWalls(depth))
+        {
+            var wall = host.CreateObject("ExitShaft", parent);
+            wall.Transform.LocalPosition = centre + side;
+            var r = wall.AddComponent<MeshRenderer>();
+            r.Size = size;
+            r.Colour = look.Edge;
+        }
+    }
+
+    private static (Vector3 Side, Vector3 Size)[] ShaftWalls(float depth) =>
+    [
+        (new Vector3(0f, 0f, 0.47f), new Vector3(1f, depth, 0.06f)),
+        (new Vector3(0f, 0f, -0.47f), new Vector3(1f, depth, 0.06f)),
+        (new Vector3(0.47f, 0f, 0f), new Vector3(0.06f, depth, 1f)),
+        (new Vector3(-0.47f, 0f, 0f), new Vector3(0.06f, depth, 1f)),
+    ];
 
     private static void AddRim(Host host, Transform parent, Cell exit, WorldLook look, Vector3 side, Vector3 size)
     {
