@@ -55,11 +55,7 @@ public sealed class FontSet : IDisposable
     private static Font Upload(GlyphSheet sheet)
     {
         var font = sheet.ToFont();
-        // Mipmaps keep small texts smooth when the big glyphs are drawn scaled down.
-        var texture = font.Texture;
-        Raylib.GenTextureMipmaps(ref texture);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-        font.Texture = texture;
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         return font;
     }
 

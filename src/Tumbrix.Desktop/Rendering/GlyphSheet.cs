@@ -43,6 +43,8 @@ public sealed unsafe class GlyphSheet
         if (glyphs is null) throw new InvalidOperationException($"Font '{path}' could not be read.");
         Rectangle* recs = null;
         var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, Padding, 0);
+        // Mipmaps keep small texts smooth when the big glyphs are drawn scaled down; made here, off the window's thread.
+        Raylib.ImageMipmaps(&atlas);
         return new GlyphSheet(path, size, glyphs, recs, atlas, codepoints.Length);
     }
 

@@ -40,10 +40,9 @@ public sealed class IconAtlas : IDisposable
         }
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
-        var texture = _target.Texture;
-        Raylib.GenTextureMipmaps(ref texture);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-        _target.Texture = texture;
+        // Bilinear without mipmaps: icons are drawn at half to two-thirds of their cell, where that stays smooth,
+        // and mipmapping a render texture costs most of the start-up on software GL.
+        Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
     }
 
     public bool Contains(string name) => _cells.ContainsKey(name);
