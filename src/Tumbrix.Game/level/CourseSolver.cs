@@ -7,7 +7,8 @@ namespace Tumbrix.Game.Level;
 public static class CourseSolver
 {
     private const int MaxStates = 4 * 1024 * 1024;
-    private static readonly Roll?[] Moves = [Roll.PlusX, Roll.MinusX, Roll.PlusZ, Roll.MinusZ, null];
+    // The wait comes first: of two equally fast plays the one that waits is found, not one that rocks on the spot.
+    private static readonly Roll?[] Moves = [null, Roll.PlusX, Roll.MinusX, Roll.PlusZ, Roll.MinusZ];
 
     public static SolverResult Solve(ISolverBoard board)
     {
@@ -20,11 +21,11 @@ public static class CourseSolver
         states.Add(start);
         parent.Add(-1);
         moveTaken.Add(null);
-        var moveCount = board.CanWait ? Moves.Length : Moves.Length - 1;
+        var firstMove = board.CanWait ? 0 : 1;
         for (var head = 0; head < states.Count; head++)
         {
             var (pose, device, slot) = states[head];
-            for (var m = 0; m < moveCount; m++)
+            for (var m = firstMove; m < Moves.Length; m++)
             {
                 var outcome = board.Step(pose, device, slot, Moves[m], out var nextPose, out var nextDevice);
                 if (outcome == StepOutcome.Blocked)
