@@ -80,6 +80,12 @@ public sealed class CourseMarks(string sourceName)
                     cycles.Add(new FloorCycle(mark.Cells, mark.Pattern));
                     break;
                 default:
+                    // The scene's light volume is one box over the cone, so only a full rectangle of cells agrees with it.
+                    if (!IsRectangle(mark.Cells))
+                    {
+                        throw new CourseFormatException(sourceName, mark.Line, $"the cone of bot {mark.Name} is not a filled rectangle of cells");
+                    }
+
                     bots.Add(new SecurityBot(mark.Name, mark.Tag, mark.Cells, mark.Dx, mark.Dz, mark.Number, mark.Every));
                     break;
             }
@@ -236,5 +242,13 @@ public sealed class CourseMarks(string sourceName)
         public bool[] Pattern { get; set; } = [];
 
         public List<Cell> Cells { get; } = [];
+    }
+
+    private static bool IsRectangle(IReadOnlyList<Cell> cells)
+    {
+        if (cells.Count == 0) return false;
+        int width = cells.Max(c => c.X) - cells.Min(c => c.X) + 1;
+        int depth = cells.Max(c => c.Z) - cells.Min(c => c.Z) + 1;
+        return cells.Distinct().Count() == width * depth;
     }
 }

@@ -63,6 +63,7 @@ public class CourseMarksTests
         { ["mark a: battery"], ["E", "#", "S"], "dev.txt:5: marker 'a' is declared but not in the grid" },
         { ["bot H1: tag SecurityBot cone k sweep +y 2 every 1"], ["E", "k", "S"], "dev.txt:5: a bot sweeps along +x, -x, +z or -z" },
         { ["bot H1: tag SecurityBot cone k"], ["E", "k", "S"], "dev.txt:5: a bot reads" },
+        { ["bot H1: tag SecurityBot cone k sweep +x 2 every 1"], ["E", "kk", "k#", "S"], "dev.txt:5: the cone of bot H1 is not a filled rectangle" },
         { ["mark a: bridge 1 #FFC93D", "mark b: bridge 1 #FFC93D"], ["E", "b", "a", "S"], "dev.txt:6: a second marker makes 'Bridge_Move_1'" },
         { [], ["E", "q", "S"], "dev.txt:8:1: unknown marker 'q'" },
     };
