@@ -32,6 +32,7 @@ public static class Program
         {
             Command.Play => Play(launch),
             Command.VerifyCourses => CourseVerifier.Run(ContentPaths.Root, Console.Out),
+            Command.CourseCurve => DifficultyCurve.Run(ContentPaths.Root, Console.Out),
             _ => RunScenario(launch),
         };
     }

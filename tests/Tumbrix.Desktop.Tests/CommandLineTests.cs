@@ -23,6 +23,8 @@ public class CommandLineTests
         { "-h", new LaunchOptions { ShowHelp = true } },
         { "courses verify", new LaunchOptions { Command = Command.VerifyCourses } },
         { "courses verify --data-dir d", new LaunchOptions { Command = Command.VerifyCourses, DataDirectory = "d" } },
+        { "courses curve", new LaunchOptions { Command = Command.CourseCurve } },
+        { "courses curve --data-dir d", new LaunchOptions { Command = Command.CourseCurve, DataDirectory = "d" } },
         { "run walk.txt", new LaunchOptions { Command = Command.RunScenario, ScenarioPath = "walk.txt" } },
         { "run walk.txt --data-dir d", new LaunchOptions { Command = Command.RunScenario, ScenarioPath = "walk.txt", DataDirectory = "d" } },
     };
@@ -54,6 +56,9 @@ public class CommandLineTests
     [InlineData("courses", "courses verify")]
     [InlineData("courses list", "courses verify")]
     [InlineData("courses verify --scene Menu", "does not apply")]
+    [InlineData("courses curve --world Red", "does not apply")]
+    [InlineData("courses curve Purple", "Unexpected argument 'Purple'")]
+    [InlineData("courses --data-dir d curve", "courses curve")]
     [InlineData("run", "needs a scenario file")]
     [InlineData("run --data-dir d", "needs a scenario file")]
     [InlineData("run a.txt b.txt", "Unexpected argument 'b.txt'")]

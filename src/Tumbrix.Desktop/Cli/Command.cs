@@ -5,5 +5,6 @@ public enum Command
 {
     Play,
     VerifyCourses,
+    CourseCurve,
     RunScenario,
 }

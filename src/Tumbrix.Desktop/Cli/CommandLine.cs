@@ -9,6 +9,7 @@ public static class CommandLine
         Usage:
           tumbrix [options]                      play
           tumbrix courses verify [--data-dir DIR]
+          tumbrix courses curve [--data-dir DIR]
           tumbrix run SCENARIO.txt [--data-dir DIR]
 
         Options:
@@ -75,9 +76,7 @@ public static class CommandLine
         switch (first)
         {
             case "courses":
-                if (tokens.Count < 2 || tokens[1].Name is not null || tokens[1].Value != "verify")
-                    throw new CommandLineException("'courses' knows only 'courses verify'.");
-                options = new LaunchOptions { Command = Command.VerifyCourses };
+                options = new LaunchOptions { Command = CoursesCommand(tokens) };
                 rest = 2;
                 break;
             case "run":
@@ -99,6 +98,14 @@ public static class CommandLine
         }
         return options;
     }
+
+    private static Command CoursesCommand(List<Token> tokens) =>
+        (tokens.Count < 2 || tokens[1].Name is not null ? null : tokens[1].Value) switch
+        {
+            "verify" => Command.VerifyCourses,
+            "curve" => Command.CourseCurve,
+            _ => throw new CommandLineException("'courses' knows 'courses verify' and 'courses curve'."),
+        };
 
     private static LaunchOptions ParsePlay(List<Token> tokens)
     {
