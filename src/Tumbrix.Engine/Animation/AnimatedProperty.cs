@@ -10,6 +10,8 @@ public enum AnimatedProperty
     PositionZ,
     /// <summary>Local Euler rotation in degrees, three values.</summary>
     Rotation,
+    /// <summary>Local rotation as a quaternion (x, y, z, w), blended component-wise and normalised: any turn without gimbal lock.</summary>
+    Orientation,
     /// <summary>Local scale, three values.</summary>
     Scale,
     /// <summary>Active flag: a value of 0.5 or more is on; steps, never blends.</summary>

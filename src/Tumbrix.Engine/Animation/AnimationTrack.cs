@@ -34,7 +34,7 @@ public sealed record AnimationTrack(string Target, AnimatedProperty Property, IR
     public static int Width(AnimatedProperty p) => p switch
     {
         AnimatedProperty.Position or AnimatedProperty.Rotation or AnimatedProperty.Scale => 3,
-        AnimatedProperty.Colour or AnimatedProperty.Emission or AnimatedProperty.TextColour or AnimatedProperty.ImageColour => 4,
+        AnimatedProperty.Orientation or AnimatedProperty.Colour or AnimatedProperty.Emission or AnimatedProperty.TextColour or AnimatedProperty.ImageColour => 4,
         _ => 1,
     };
 }

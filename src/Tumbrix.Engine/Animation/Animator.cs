@@ -183,6 +183,7 @@ public sealed class Animator : Behaviour
             case AnimatedProperty.PositionY: t.LocalPosition = p with { Y = v[0] }; break;
             case AnimatedProperty.PositionZ: t.LocalPosition = p with { Z = v[0] }; break;
             case AnimatedProperty.Rotation: t.LocalRotation = Transform.Euler(new Vector3(v[0], v[1], v[2])); break;
+            case AnimatedProperty.Orientation: t.LocalRotation = Quaternion.Normalize(new Quaternion(v[0], v[1], v[2], v[3])); break;
             case AnimatedProperty.Scale: t.LocalScale = new Vector3(v[0], v[1], v[2]); break;
             case AnimatedProperty.Active: target.SetActive(v[0] >= 0.5f); break;
             case AnimatedProperty.Colour:

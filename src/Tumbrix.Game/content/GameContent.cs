@@ -8,6 +8,7 @@ namespace Tumbrix.Game.Content;
 public sealed class GameContent
 {
     private readonly Dictionary<(World, int), Course?> _courses = [];
+    private readonly Dictionary<(World, int), SolverResult> _solutions = [];
     private readonly Dictionary<string, AnimatorController> _animators = new(StringComparer.Ordinal);
 
     private GameContent(string root)
@@ -37,6 +38,16 @@ public sealed class GameContent
         var course = File.Exists(path) ? CourseFile.Load(path) : null;
         _courses[(world, levelIndex)] = course;
         return course;
+    }
+
+    /// <summary>The fastest play of a world's level, solved on first use; null when the level has no course.</summary>
+    public SolverResult? Solution(World world, int levelIndex)
+    {
+        if (_solutions.TryGetValue((world, levelIndex), out var cached)) return cached;
+        if (Course(world, levelIndex) is not { } course) return null;
+        var solution = CourseSolver.Solve(course);
+        _solutions[(world, levelIndex)] = solution;
+        return solution;
     }
 
     /// <summary>Where a course file lives: courses/&lt;World&gt;/LevelNN.txt by level index.</summary>

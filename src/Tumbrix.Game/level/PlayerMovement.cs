@@ -13,7 +13,6 @@ namespace Tumbrix.Game.Level;
 /// </summary>
 public sealed class PlayerMovement : Behaviour
 {
-    private const float HalfPi = 1.5707964f;
     private const float SwipeThreshold = 90f;
 
     /// <summary>The current block, set when it starts.</summary>
@@ -86,9 +85,7 @@ public sealed class PlayerMovement : Behaviour
         directionZ = sideways ? 0 : UpDown;
         startPos = Transform.Position;
         fromRotation = Transform.Rotation;
-        Transform.RotateWorld(new Vector3(directionZ * 90f, 0f, directionX * 90f));
-        toRotation = Transform.Rotation;
-        Transform.Rotation = fromRotation;
+        toRotation = RollGeometry.Turned(fromRotation, directionX, directionZ);
         setRadius();
         rotationTime = 0f;
         isRotate = true;
@@ -98,30 +95,10 @@ public sealed class PlayerMovement : Behaviour
     /// <summary>Works out the pivot radius and start angle from the block's dimensions in its start orientation.</summary>
     public void setRadius()
     {
-        Vector3 rollAxis = directionX != 0 ? Vector3.UnitX : directionZ != 0 ? Vector3.UnitZ : Vector3.Zero;
-        var axes = LocalAxes();
-        int along = FirstParallel(axes, rollAxis, skip: -1);
-        if (along < 0) return;
-        int vertical = FirstParallel(axes, Vector3.UnitY, skip: along);
-        if (vertical < 0) return;
-        float a = scale[along];
-        float v = scale[vertical];
-        radius = MathF.Sqrt(a / 2f * (a / 2f) + v / 2f * (v / 2f));
-        startAngleRad = MathF.Atan2(v, a);
+        if (!RollGeometry.TryPivot(Transform.Rotation, scale, directionX, directionZ, out float r, out float alpha)) return;
+        radius = r;
+        startAngleRad = alpha;
     }
-
-    private (Vector3 X, Vector3 Y, Vector3 Z) LocalAxes() => (Transform.Right, Transform.Up, Transform.Forward);
-
-    private static int FirstParallel((Vector3 X, Vector3 Y, Vector3 Z) axes, Vector3 direction, int skip)
-    {
-        if (skip != 0 && IsParallel(axes.X, direction)) return 0;
-        if (skip != 1 && IsParallel(axes.Y, direction)) return 1;
-        if (skip != 2 && IsParallel(axes.Z, direction)) return 2;
-        return -1;
-    }
-
-    private static bool IsParallel(Vector3 a, Vector3 b) =>
-        Math.Abs((double)a.X * b.X + (double)a.Y * b.Y + (double)a.Z * b.Z) > 0.99;
 
     protected override void FixedUpdate()
     {
@@ -135,12 +112,8 @@ public sealed class PlayerMovement : Behaviour
         LeftRight = 0;
         rotationTime += dt;
         float ratio = Math.Clamp(rotationTime / rotationPeriod, 0f, 1f);
-        float theta = ratio * HalfPi;
-        float r = radius, alpha = startAngleRad;
-        float flat = r * (MathF.Cos(alpha) - MathF.Cos(alpha + theta));
-        float lift = r * (MathF.Sin(alpha + theta) - MathF.Sin(alpha));
-        Transform.Position = startPos + new Vector3(-directionX * flat, lift, directionZ * flat);
-        Transform.Rotation = Quaternion.Normalize(Quaternion.Lerp(fromRotation, toRotation, ratio));
+        Transform.Position = RollGeometry.Position(startPos, directionX, directionZ, radius, startAngleRad, ratio);
+        Transform.Rotation = RollGeometry.Rotation(fromRotation, toRotation, ratio);
         if (ratio < 1f) return;
         isRotate = false;
         directionX = 0f;

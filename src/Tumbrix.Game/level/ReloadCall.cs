@@ -25,6 +25,9 @@ public abstract class ReloadCall : Behaviour
     public UiButton? LevelPass;
     public UiButton? Reload;
 
+    /// <summary>The block's pass animations: a restart ends a pass still playing, so it cannot carry the new attempt.</summary>
+    public Animator? L_Pass;
+
     public abstract World World { get; }
 
     /// <summary>The world's music object (`MainTheme1` in the lit worlds, `MainTheme` in the dark ones).</summary>
@@ -50,6 +53,7 @@ public abstract class ReloadCall : Behaviour
         if (LevelPass is not null) LevelPass.Interactable = false;
         if (Reload is not null) Reload.Interactable = false;
         L_Animation?.Rebind();
+        L_Pass?.Rebind();
         Music?.SetActive(true);
         WinorDeath();
         StartCoroutine(WaitNextStructure());

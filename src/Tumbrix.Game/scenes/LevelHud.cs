@@ -4,6 +4,7 @@ using Tumbrix.Engine.Animation;
 using Tumbrix.Engine.UI;
 using Tumbrix.Game.Content;
 using Tumbrix.Game.Core;
+using Tumbrix.Game.Economy;
 using Tumbrix.Game.Level;
 using Tumbrix.Game.Level.Families;
 using Tumbrix.Game.Shell;
@@ -24,6 +25,8 @@ public sealed class LevelHud
     public required GameObject GameManager { get; init; }
     public required GameObject OwnContinuation { get; init; }
     public required GameObject NextContinuation { get; init; }
+    public required LPCall Pass { get; init; }
+    public required VisionCall Vision { get; init; }
 
     private static readonly Vector2 TopRight = new(1f, 1f);
     private static readonly Vector2 Top = new(0.5f, 1f);
@@ -51,9 +54,12 @@ public sealed class LevelHud
         var timer = UiFactory.Text(host, "TimerUI", ui.Transform, "01:00", 46, Top, new Vector2(0, -18), bold: true);
         var reload = UiFactory.IconButton(host, "Reload", ui.Transform, "reload", TopRight, new Vector2(-24, -24));
         reload.AddListener(reloadCall.ReloadStructure);
-        var pass = UiFactory.IconButton(host, "LevelPass", ui.Transform, "pass", TopRight, new Vector2(-110, -24));
-        // The level pass is paid and played from its own control; until that exists its button stays hidden.
-        pass.GameObject.SetActive(false);
+        var passCall = host.CreateObject("LPCall").AddComponent(WorldComponents.Create<LPCall>(world));
+        passCall.Transform.Position = new Vector3(0f, BrainCall.PlacementHeight, 0f);
+        var pass = BuildPassControl(host, ui.Transform, passCall);
+        var vision = host.CreateObject("VisionCall").AddComponent<VisionCall>();
+        vision.World = world;
+        BuildVisionControl(host, ui.Transform, vision);
 
         var controls = UiFactory.Layer(host, "Controls", canvas.Transform);
         controls.SetActive(false);
@@ -79,7 +85,59 @@ public sealed class LevelHud
             GameManager = manager,
             OwnContinuation = win.OwnContinuation,
             NextContinuation = win.NextContinuation,
+            Pass = passCall,
+            Vision = vision,
         };
+    }
+
+    /// <summary>
+    /// The pass button with the balance under it, shown while a pass is held; without one a hint takes its place.
+    /// It is interactable only once the controller hands over, as a restart leaves it.
+    /// </summary>
+    private static UiButton BuildPassControl(Host host, Transform ui, LPCall passCall)
+    {
+        var control = Held(host, ui, "LP", "Get passes", new Vector2(-110, -24), "pass");
+        var display = control.Wallet.AddComponent<ShopBuyLP>();
+        (display.HaveLP, display.NoHaveLP) = (control.Have, control.NoHave);
+        display.LPAmountText.Add(control.Count);
+        control.Button.Interactable = false;
+        control.Button.AddListener(() =>
+        {
+            ShopBuyLP.UseLP();
+            passCall.LPACall();
+        });
+        return control.Button;
+    }
+
+    /// <summary>The vision button with the balance under it, shown while a vision is held.</summary>
+    private static void BuildVisionControl(Host host, Transform ui, VisionCall vision)
+    {
+        var control = Held(host, ui, "Visions", "Get visions", new Vector2(-196, -24), "eye");
+        var display = control.Wallet.AddComponent<RewardVision>();
+        (display.HaveVisions, display.NoHaveVisions) = (control.Have, control.NoHave);
+        display.VisionsAmountText.Add(control.Count);
+        control.Button.AddListener(() =>
+        {
+            RewardVision.UseVision();
+            vision.Show();
+        });
+    }
+
+    private sealed record HeldControl(GameObject Wallet, GameObject Have, GameObject NoHave, UiButton Button, UiText Count);
+
+    /// <summary>"Have" + what: the button that spends it and the balance; "NoHave" + what: the hint to get some.</summary>
+    private static HeldControl Held(Host host, Transform ui, string what, string hint, Vector2 offset, string icon)
+    {
+        var wallet = UiFactory.Layer(host, "Wallet" + what, ui);
+        var have = UiFactory.Layer(host, "Have" + what, wallet.Transform);
+        var button = UiFactory.IconButton(host, what == "LP" ? "LevelPass" : "Vision", have.Transform, icon, TopRight, offset);
+        var count = UiFactory.Text(host, what + "Amount", have.Transform, "0", 22, TopRight, offset + new Vector2(0, -74), bold: true);
+        count.Size = new Vector2(72, 30);
+        var noHave = UiFactory.Layer(host, "NoHave" + what, wallet.Transform);
+        var text = UiFactory.Text(host, what + "Hint", noHave.Transform, hint, 20, TopRight, offset + new Vector2(0, -26));
+        text.Colour = MutedText;
+        text.Size = new Vector2(84, 30);
+        return new HeldControl(wallet, have, noHave, button, count);
     }
 
     /// <summary>The arrow pad; the right arrow raises LeftRight (towards +X), as the block's button operations are named.</summary>

@@ -91,6 +91,8 @@ public sealed class WorldScene(GameContent content, World world)
             string name = "Level" + Worlds.LevelNumberText(Worlds.GlobalLevel(world, i));
             var level = CourseBuilder.Build(host, structure.Transform, name, course, Look, content.Animator);
             if (course is not null) AddCourseView(level, course, spot, texts);
+            if (course is not null && content.Solution(world, i)?.Slots is { } slots)
+                hud.Vision.Paths[i - 1] = VisionPathBuilder.Build(host, level.Transform, course.Start, slots, Look.Accent);
             builder.Levels[i - 1] = level;
         }
         // The continuations are the victory panel's ways on: the next level, or on the last level the next world.
@@ -168,6 +170,7 @@ public sealed class WorldScene(GameContent content, World world)
         brain.MainTheme = music;
 
         WireRestart(hud, brain, structure, timeColor, music);
+        WirePass(hud, block);
 
         var death = host.CreateObject("SoundDeathPlayer").AddComponent<AudioSource>();
         death.Clip = "Death";
@@ -247,6 +250,20 @@ public sealed class WorldScene(GameContent content, World world)
 
     private static UiImage BatterySlot(Host host, GameObject bar, int index) =>
         UiFactory.Panel(host, "BatteryIMG" + (index + 1), bar.Transform, new Vector2(26f, 36f), Colour.Black, new Vector2(0.5f, 0.5f), new Vector2(-10f + index * 34f, 0f));
+
+    /// <summary>The pass animations ride on the block itself, made here from the solutions of the world's courses.</summary>
+    private void WirePass(LevelHud hud, PlayerMovement block)
+    {
+        var lpa = block.GameObject.AddComponent<Animator>();
+        lpa.Controller = PassAnimation.Controller(world, PassLevel, BlockScale, block.rotationPeriod);
+        hud.Pass.LPA = lpa;
+        hud.Pass.PlayerLPA = block.GameObject;
+        hud.Pass.Catalogue = content.Catalogue;
+        hud.GameManager.GetComponent<ReloadCall>()!.L_Pass = lpa;
+    }
+
+    private (Cell Start, IReadOnlyList<Roll?>? Slots)? PassLevel(int index) =>
+        content.Course(world, index) is { } course ? (course.Start, content.Solution(world, index)?.Slots) : null;
 
     private static void WireRestart(LevelHud hud, BrainCall brain, GameObject structure, Animator timeColor, GameObject music)
     {

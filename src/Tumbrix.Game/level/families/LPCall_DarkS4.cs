@@ -1,0 +1,9 @@
+using Tumbrix.Game.Core;
+
+namespace Tumbrix.Game.Level.Families;
+
+/// <summary>The DarkS4 world's level pass: the block is placed at this object's own height.</summary>
+public sealed class LPCall_DarkS4 : LPCall
+{
+    public override World World => World.DarkS4;
+}
