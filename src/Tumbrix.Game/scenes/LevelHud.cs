@@ -56,14 +56,14 @@ public sealed class LevelHud
         reload.AddListener(reloadCall.ReloadStructure);
         var passCall = host.CreateObject("LPCall").AddComponent(WorldComponents.Create<LPCall>(world));
         passCall.Transform.Position = new Vector3(0f, BrainCall.PlacementHeight, 0f);
-        var pass = BuildPassControl(host, ui.Transform, passCall);
-        var vision = host.CreateObject("VisionCall").AddComponent<VisionCall>();
-        vision.World = world;
-        BuildVisionControl(host, ui.Transform, vision);
-
         var controls = UiFactory.Layer(host, "Controls", canvas.Transform);
         controls.SetActive(false);
         var pad = BuildArrowPad(host, controls.Transform);
+
+        var pass = BuildPassControl(host, ui.Transform, passCall, controls);
+        var vision = host.CreateObject("VisionCall").AddComponent<VisionCall>();
+        vision.World = world;
+        BuildVisionControl(host, ui.Transform, vision);
 
         var win = BuildWinPanel(host, canvas.Transform, content, world, scoring, menuCall, reloadCall, toMap);
         var lose = BuildLosePanel(host, canvas.Transform, content, scoring, reloadCall, toMap);
@@ -94,7 +94,7 @@ public sealed class LevelHud
     /// The pass button with the balance under it, shown while a pass is held; without one a hint takes its place.
     /// It is interactable only once the controller hands over, as a restart leaves it.
     /// </summary>
-    private static UiButton BuildPassControl(Host host, Transform ui, LPCall passCall)
+    private static UiButton BuildPassControl(Host host, Transform ui, LPCall passCall, GameObject controls)
     {
         var control = Held(host, ui, "LP", "Get passes", new Vector2(-110, -24), "pass");
         var display = control.Wallet.AddComponent<ShopBuyLP>();
@@ -104,6 +104,8 @@ public sealed class LevelHud
         control.Button.AddListener(() =>
         {
             ShopBuyLP.UseLP();
+            // The pass plays the whole level; the arrow pad, which needs no open gate, goes until the next start or revive.
+            controls.SetActive(false);
             passCall.LPACall();
         });
         return control.Button;

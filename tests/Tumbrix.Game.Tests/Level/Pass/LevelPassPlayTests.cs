@@ -49,6 +49,22 @@ public class LevelPassPlayTests
     }
 
     [Fact]
+    public void The_arrow_pad_leaves_while_the_pass_plays_so_no_press_can_steer_the_block()
+    {
+        var game = TestGame.InLevel(World.Purple, 5, Mode.Normal);
+        game.Settings.SetInt(Keys.SelectKeyboard, 0);
+        game.Settings.SetInt(Keys.LPmounts, 1);
+        game.StepUntil(() => game.Block.StopCR == 1, 3f, "control hand-over");
+        Assert.True(game.Object("ArrowUp").ActiveInHierarchy);
+
+        Assert.True(PassButton(game).Click());
+        game.Step();
+
+        Assert.False(game.Object("ArrowUp").GetComponent<UiButton>()!.Click());
+        game.StepUntil(() => game.Object("WinUI").ActiveSelf, 40f, "the pass's win");
+    }
+
+    [Fact]
     public void Without_passes_the_button_is_hidden_and_the_hint_shown()
     {
         var game = WithPasses(World.Purple, 2, Mode.Normal, passes: 0);
