@@ -1,4 +1,6 @@
 using System.Globalization;
+using System.Numerics;
+using Tumbrix.Engine.Animation;
 using Tumbrix.Game.Core;
 using Tumbrix.Game.Level;
 
@@ -32,12 +34,27 @@ public static class CourseVerifier
             passed += ok ? 1 : 0;
         }
 
+        var missing = MissingCourses(contentRoot, catalogue);
+        foreach (var label in missing)
+        {
+            output.WriteLine($"{label}  FAIL: missing, the catalogue has a row for it");
+        }
+
         var failed = files.Count - passed;
         output.WriteLine(files.Count == 0
             ? $"no course files under {ContentPaths.Courses(contentRoot)}"
-            : $"{files.Count} checked: {passed} pass, {failed} fail");
-        return files.Count > 0 && failed == 0 ? 0 : 1;
+            : $"{files.Count} checked: {passed} pass, {failed} fail, {missing.Count} missing");
+        return files.Count > 0 && failed == 0 && missing.Count == 0 ? 0 : 1;
     }
+
+    /// <summary>Catalogue levels without a course file: the game would place the block on nothing there.</summary>
+    private static List<string> MissingCourses(string contentRoot, LevelCatalogue catalogue) =>
+    [
+        .. catalogue.Rows
+            .OrderBy(row => row.World).ThenBy(row => row.LevelIndex)
+            .Select(row => $"{Worlds.Name(row.World)}/Level{row.LevelIndex:00}")
+            .Where(label => !File.Exists(Path.Combine(ContentPaths.Courses(contentRoot), label + ".txt"))),
+    ];
 
     /// <summary>Course files in world order, then by name (Level01 … Level20).</summary>
     private static List<string> CourseFiles(string coursesRoot)
@@ -86,7 +103,25 @@ public static class CourseVerifier
 
         var solution = CourseSolver.Solve(course);
         var verdict = HellRule.Judge(solution, row.HellSeconds);
-        return (Describe(label, verdict, solution.Slots), verdict.Passes);
+        var line = Describe(label, verdict, solution.Slots);
+        if (verdict.Passes && PassMiss(course, solution.Slots!) is { } miss)
+        {
+            return Fail(line, miss);
+        }
+
+        return (line, verdict.Passes);
+    }
+
+    /// <summary>Builds the level's pass animation as a world scene does and checks that it stands the block over the exit.</summary>
+    private static string? PassMiss(Course course, IReadOnlyList<Roll?> slots)
+    {
+        var clip = PassAnimation.Rolls(course.Start, slots, RollGeometry.BlockScale, PlayerMovement.DefaultRotationPeriod);
+        var end = new float[3];
+        clip.Tracks.First(track => track.Property == AnimatedProperty.Position).Sample(clip.Length, end);
+        var exit = new Vector3(course.Exit.CentreX, RollGeometry.BlockScale.Y / 2f, course.Exit.CentreZ);
+        return Vector3.Distance(exit, new Vector3(end[0], end[1], end[2])) < 1e-3f
+            ? null
+            : string.Create(CultureInfo.InvariantCulture, $"the pass animation ends at ({end[0]:0.##}, {end[1]:0.##}, {end[2]:0.##}), not standing over the exit");
     }
 
     /// <summary>The solution as the keys that play it (D right, A left, W forward, S back, '.' a slot of waiting), ready for a scenario.</summary>

@@ -4,7 +4,7 @@ namespace Tumbrix.Game.Content;
 
 /// <summary>
 /// Prints each world's difficulty curve: a line per level with its <see cref="CourseDifficulty"/>, then
-/// whether each measure grows over the world and whether level 20 tops it. A report, not a check: it always
+/// whether each measure grows over the world, whether level 20 is the hardest overall and which measures it tops. A report, not a check: it always
 /// returns exit code 0, and missing or unreadable courses are listed as such.
 /// </summary>
 public static class DifficultyCurve
@@ -14,6 +14,7 @@ public static class DifficultyCurve
         ("slots", static d => d.Slots!.Value),
         ("device-steps", static d => d.DeviceSteps!.Value),
         ("dead-ends", static d => d.DeadEnds),
+        ("wrong-turns", static d => d.WrongTurns),
     ];
 
     public static int Run(string contentRoot, TextWriter output)
@@ -43,13 +44,15 @@ public static class DifficultyCurve
     }
 
     public static string Describe(string label, CourseDifficulty d) => d.IsSolvable
-        ? $"{label}  slots={d.Slots}  device-steps={d.DeviceSteps}  dead-ends={d.DeadEnds}  states={d.ReachableStates}"
+        ? $"{label}  slots={d.Slots}  device-steps={d.DeviceSteps}  dead-ends={d.DeadEnds}  wrong-turns={d.WrongTurns}  states={d.ReachableStates}"
         : $"{label}  unsolvable  dead-ends={d.DeadEnds}  states={d.ReachableStates}";
 
     /// <summary>
     /// A measure grows when its least-squares slope over the level numbers is positive, so one easy level late
     /// in the world does not hide the trend; level 20 tops a measure when no other level of the world exceeds
-    /// it. A measure that is the same on every level is called flat rather than either.
+    /// it. A measure that is the same on every level is called flat rather than either. Level 20 is the
+    /// hardest overall when no level outscores it on <see cref="Standing"/>, since a short clock may keep it
+    /// from the longest solution while it still asks the most of the player on the other measures.
     /// </summary>
     public static string Summary(string world, IReadOnlyList<(int Level, CourseDifficulty Difficulty)> solved, bool lastLevelMissing)
     {
@@ -59,8 +62,8 @@ public static class DifficultyCurve
         var last = solved.Where(s => s.Level == Worlds.LevelsPerWorld).Select(s => s.Difficulty).FirstOrDefault();
         var hardest = last is null
             ? $"level {Worlds.LevelsPerWorld} {(lastLevelMissing ? "missing" : "not solved")}"
-            : $"level {Worlds.LevelsPerWorld} hardest by " + string.Join(", ", Measures.Select(m =>
-                $"{m.Name} {Verdict(solved, m.Value, solved.All(s => m.Value(s.Difficulty) <= m.Value(last)))}"));
+            : $"level {Worlds.LevelsPerWorld} hardest overall {(solved.All(s => Standing(solved, s.Difficulty) <= Standing(solved, last)) ? "yes" : "no")}, by " +
+              string.Join(", ", Measures.Select(m => $"{m.Name} {Verdict(solved, m.Value, solved.All(s => m.Value(s.Difficulty) <= m.Value(last)))}"));
         return $"{world}  {solved.Count} solved  grows: {grows}  {hardest}";
     }
 
@@ -76,6 +79,10 @@ public static class DifficultyCurve
             return ($"{label}  not measured: {e.Message}", null);
         }
     }
+
+    /// <summary>How a level stands in its world: for each measure, the share of the world's levels it equals or exceeds, summed.</summary>
+    private static double Standing(IReadOnlyList<(int Level, CourseDifficulty Difficulty)> solved, CourseDifficulty level) =>
+        Measures.Sum(m => solved.Count(s => m.Value(s.Difficulty) <= m.Value(level)) / (double)solved.Count);
 
     /// <summary>The sign is all that is read, so the covariance stands in for the slope.</summary>
     private static double Slope(IReadOnlyList<(int Level, CourseDifficulty Difficulty)> solved, Func<CourseDifficulty, int> value)

@@ -18,7 +18,10 @@ public sealed class PlayerMovement : Behaviour
     /// <summary>The current block, set when it starts.</summary>
     public static PlayerMovement? Instance { get; private set; }
 
-    public float rotationPeriod = 0.2f;
+    /// <summary>How long one roll takes, unless a scene sets its own.</summary>
+    public const float DefaultRotationPeriod = 0.2f;
+
+    public float rotationPeriod = DefaultRotationPeriod;
     public int UpDown;
     public int LeftRight;
     public Vector3 scale;

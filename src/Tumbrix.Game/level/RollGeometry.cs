@@ -11,6 +11,9 @@ public static class RollGeometry
 {
     private const float HalfPi = 1.5707964f;
 
+    /// <summary>The block's size: one by two by one, standing.</summary>
+    public static readonly Vector3 BlockScale = new(1f, 2f, 1f);
+
     /// <summary>The block's rotation once the roll is done: a quarter turn about a world axis, after the current one.</summary>
     public static Quaternion Turned(Quaternion rotation, float directionX, float directionZ) =>
         Quaternion.Normalize(Transform.Euler(new Vector3(directionZ * 90f, 0f, directionX * 90f)) * rotation);

@@ -18,8 +18,6 @@ namespace Tumbrix.Game.Scenes;
 /// </summary>
 public sealed class WorldScene(GameContent content, World world)
 {
-    private static readonly Vector3 BlockScale = new(1f, 2f, 1f);
-
     public const float LevelFieldOfView = 46f;
 
     private const float LookAhead = 3f;
@@ -120,7 +118,7 @@ public sealed class WorldScene(GameContent content, World world)
     {
         var player = host.CreateObject("Player");
         player.Tag = "Player";
-        player.Transform.LocalScale = BlockScale;
+        player.Transform.LocalScale = RollGeometry.BlockScale;
         player.Transform.Position = new Vector3(0f, BrainCall.RiseStartHeight, 0f);
         player.AddComponent<GravityBody>();
         player.AddComponent<BoxCollider>();
@@ -255,7 +253,7 @@ public sealed class WorldScene(GameContent content, World world)
     private void WirePass(LevelHud hud, PlayerMovement block)
     {
         var lpa = block.GameObject.AddComponent<Animator>();
-        lpa.Controller = PassAnimation.Controller(world, PassLevel, BlockScale, block.rotationPeriod);
+        lpa.Controller = PassAnimation.Controller(world, PassLevel, RollGeometry.BlockScale, block.rotationPeriod);
         hud.Pass.LPA = lpa;
         hud.Pass.PlayerLPA = block.GameObject;
         hud.Pass.Catalogue = content.Catalogue;

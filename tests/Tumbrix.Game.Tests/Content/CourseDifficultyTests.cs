@@ -15,18 +15,18 @@ public class CourseDifficultyTests
     private const string PressThenBridge =
         "mark a: switch Sprite_Color1 Bridge #FFC93D\nmark b: bridge 1 #FFC93D\nmark d: door 1 #FFC93D\ngrid:\nE.\nb.\nb.\n#.\n#.\na.\nS.d\n";
 
-    public static TheoryData<string, string, int, int> DeadEnds => new()
+    public static TheoryData<string, string, int, int, int> WrongWays => new()
     {
-        { "Purple", StraightRun, 2, 0 },
-        { "Purple", SpurBesideRun, 3, 0 },
-        { "Green", SpurBesideRun, 3, 1 },
-        { "Purple", "E\n#\nS\n", 1, 1 },
+        { "Purple", StraightRun, 2, 0, 0 },
+        { "Purple", SpurBesideRun, 3, 0, 1 },
+        { "Green", SpurBesideRun, 3, 1, 1 },
+        { "Purple", "E\n#\nS\n", 1, 1, 0 },
     };
 
     [Theory]
-    [MemberData(nameof(DeadEnds))]
-    public void Dead_ends_are_the_reachable_states_that_cannot_reach_the_exit(string world, string grid, int reachable, int deadEnds) =>
-        Assert.Equal((reachable, deadEnds), DeadEndSearch.Count(Course(world, "grid:\n" + grid)));
+    [MemberData(nameof(WrongWays))]
+    public void Dead_ends_cannot_reach_the_exit_and_wrong_turns_leave_every_fastest_play(string world, string grid, int reachable, int deadEnds, int wrongTurns) =>
+        Assert.Equal((reachable, deadEnds, wrongTurns), WrongWaySearch.Count(Course(world, "grid:\n" + grid)));
 
     public static TheoryData<string, string, int, int> Solutions => new()
     {

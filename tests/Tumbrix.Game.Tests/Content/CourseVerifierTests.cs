@@ -55,6 +55,20 @@ public sealed class CourseVerifierTests : IDisposable
         Assert.Contains("belongs in Purple/Level01.txt", output.ToString());
     }
 
+    [Fact]
+    public void A_catalogue_level_without_a_course_fails_even_when_every_course_passes()
+    {
+        _content.Write("levels/catalogue.txt", "Purple 1 0.5 0.5 10\nPurple 2 0.5 0.5 10\nRed 1 0.5 0.5 10 1\n");
+        _content.Write("courses/Purple/Level01.txt", Header + "E\n#\n#\nS\n");
+        var output = new StringWriter();
+
+        Assert.Equal(1, CourseVerifier.Run(_content.Path, output));
+        var text = output.ToString();
+        Assert.Contains("Purple/Level02  FAIL: missing", text);
+        Assert.Contains("Red/Level01  FAIL: missing", text);
+        Assert.Contains("1 checked: 1 pass, 0 fail, 2 missing", text);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
