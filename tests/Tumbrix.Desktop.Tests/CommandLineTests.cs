@@ -25,6 +25,8 @@ public class CommandLineTests
         { "courses verify --data-dir d", new LaunchOptions { Command = Command.VerifyCourses, DataDirectory = "d" } },
         { "courses curve", new LaunchOptions { Command = Command.CourseCurve } },
         { "courses curve --data-dir d", new LaunchOptions { Command = Command.CourseCurve, DataDirectory = "d" } },
+        { "courses propose --world DarkS2 --level 14", new LaunchOptions { Command = Command.ProposeCourse, World = "DarkS2", Level = 14 } },
+        { "courses propose --level 3 --world Red --slots 30 --seed 7", new LaunchOptions { Command = Command.ProposeCourse, World = "Red", Level = 3, Slots = 30, Seed = 7 } },
         { "run walk.txt", new LaunchOptions { Command = Command.RunScenario, ScenarioPath = "walk.txt" } },
         { "run walk.txt --data-dir d", new LaunchOptions { Command = Command.RunScenario, ScenarioPath = "walk.txt", DataDirectory = "d" } },
     };
@@ -59,6 +61,9 @@ public class CommandLineTests
     [InlineData("courses curve --world Red", "does not apply")]
     [InlineData("courses curve Purple", "Unexpected argument 'Purple'")]
     [InlineData("courses --data-dir d curve", "courses curve")]
+    [InlineData("courses propose --world Red", "needs --world NAME and --level N")]
+    [InlineData("courses propose --world Red --level 3 --seed 0", "whole number from 1")]
+    [InlineData("courses verify --seed 3", "does not apply")]
     [InlineData("run", "needs a scenario file")]
     [InlineData("run --data-dir d", "needs a scenario file")]
     [InlineData("run a.txt b.txt", "Unexpected argument 'b.txt'")]

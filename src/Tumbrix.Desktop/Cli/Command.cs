@@ -6,5 +6,6 @@ public enum Command
     Play,
     VerifyCourses,
     CourseCurve,
+    ProposeCourse,
     RunScenario,
 }

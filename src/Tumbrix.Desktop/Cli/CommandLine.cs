@@ -10,6 +10,8 @@ public static class CommandLine
           tumbrix [options]                      play
           tumbrix courses verify [--data-dir DIR]
           tumbrix courses curve [--data-dir DIR]
+          tumbrix courses propose --world NAME --level N [--slots N] [--seed N]
+                                                 print a plain-floor course for that level
           tumbrix run SCENARIO.txt [--data-dir DIR]
 
         Options:
@@ -66,7 +68,7 @@ public static class CommandLine
     }
 
     private static bool TakesValue(string name) =>
-        name is "--data-dir" or "--scene" or "--world" or "--level" or "--mode" or "--frames" or "--screenshot" or "--script";
+        name is "--data-dir" or "--scene" or "--world" or "--level" or "--mode" or "--frames" or "--screenshot" or "--script" or "--slots" or "--seed";
 
     private static LaunchOptions ParseSubcommand(List<Token> tokens)
     {
@@ -89,13 +91,23 @@ public static class CommandLine
                 throw new CommandLineException($"Unknown command '{first}'.");
         }
         var seen = new HashSet<string>(StringComparer.Ordinal);
+        bool proposing = options.Command == Command.ProposeCourse;
         for (int i = rest; i < tokens.Count; i++)
         {
             var t = tokens[i];
-            if (t.Name is null) throw new CommandLineException($"Unexpected argument '{t.Value}'.");
-            if (t.Name != "--data-dir") throw new CommandLineException($"{t.Name} does not apply to '{first}'.");
-            options = options with { DataDirectory = NonEmpty(t, seen) };
+            options = t.Name switch
+            {
+                null => throw new CommandLineException($"Unexpected argument '{t.Value}'."),
+                "--data-dir" => options with { DataDirectory = NonEmpty(t, seen) },
+                "--world" when proposing => options with { World = NonEmpty(t, seen) },
+                "--level" when proposing => options with { Level = PositiveInt(t, seen) },
+                "--slots" when proposing => options with { Slots = PositiveInt(t, seen) },
+                "--seed" when proposing => options with { Seed = PositiveInt(t, seen) },
+                _ => throw new CommandLineException($"{t.Name} does not apply to '{first}'."),
+            };
         }
+        if (proposing && (options.World is null || options.Level is null))
+            throw new CommandLineException("'courses propose' needs --world NAME and --level N.");
         return options;
     }
 
@@ -104,7 +116,8 @@ public static class CommandLine
         {
             "verify" => Command.VerifyCourses,
             "curve" => Command.CourseCurve,
-            _ => throw new CommandLineException("'courses' knows 'courses verify' and 'courses curve'."),
+            "propose" => Command.ProposeCourse,
+            _ => throw new CommandLineException("'courses' knows 'courses verify', 'courses curve' and 'courses propose'."),
         };
 
     private static LaunchOptions ParsePlay(List<Token> tokens)

@@ -26,6 +26,12 @@ public sealed record LaunchOptions
 
     public bool Fullscreen { get; init; }
 
+    /// <summary>The fastest play 'courses propose' aims at; the level's clock caps it.</summary>
+    public int? Slots { get; init; }
+
+    /// <summary>Seeds 'courses propose', so a proposal can be made again.</summary>
+    public int? Seed { get; init; }
+
     /// <summary>The scenario of 'run', or the one played before the window shows (--script).</summary>
     public string? ScenarioPath { get; init; }
 }
