@@ -42,14 +42,9 @@ public sealed class CourseProposer
             return 2;
         }
 
-        LevelCatalogue catalogue;
-        try
+        if (!LevelCatalogue.TryLoad(ContentPaths.Catalogue(contentRoot), out var catalogue, out var problem))
         {
-            catalogue = LevelCatalogue.Load(ContentPaths.Catalogue(contentRoot));
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
-        {
-            error.WriteLine($"tumbrix: the catalogue cannot be read: {e.Message}");
+            error.WriteLine($"tumbrix: the catalogue cannot be read: {problem}");
             return 2;
         }
 

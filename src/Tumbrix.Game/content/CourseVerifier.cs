@@ -14,14 +14,9 @@ public static class CourseVerifier
 {
     public static int Run(string contentRoot, TextWriter output)
     {
-        LevelCatalogue catalogue;
-        try
+        if (!LevelCatalogue.TryLoad(ContentPaths.Catalogue(contentRoot), out var catalogue, out var problem))
         {
-            catalogue = LevelCatalogue.Load(ContentPaths.Catalogue(contentRoot));
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
-        {
-            output.WriteLine($"catalogue  FAIL: {e.Message}");
+            output.WriteLine($"catalogue  FAIL: {problem}");
             return 1;
         }
 

@@ -18,6 +18,23 @@ public sealed class LevelCatalogue
 
     public static LevelCatalogue Load(string path) => Parse(File.ReadAllText(path), Path.GetFileName(path));
 
+    /// <summary>Loads the catalogue for a tool, which reports the problem and stops instead of throwing.</summary>
+    public static bool TryLoad(string path, [NotNullWhen(true)] out LevelCatalogue? catalogue, [NotNullWhen(false)] out string? problem)
+    {
+        try
+        {
+            catalogue = Load(path);
+            problem = null;
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
+        {
+            catalogue = null;
+            problem = e.Message;
+            return false;
+        }
+    }
+
     public static LevelCatalogue Parse(string text, string sourceName = "catalogue")
     {
         var rows = new Dictionary<(World, int), CatalogueRow>();
