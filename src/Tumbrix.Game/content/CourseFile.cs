@@ -17,9 +17,10 @@ public static class CourseFile
     private static readonly string[] RequiredKeys = ["world", "level", "hell", "origin"];
     private static readonly HashSet<string> KnownKeys = ["world", "level", "hell", "origin", "notes", "camera"];
 
-    public static Course Load(string path) => Parse(File.ReadAllText(path), path);
+    /// <summary>Reads a course file; with the catalogue, the level's row gives it its bridge set.</summary>
+    public static Course Load(string path, LevelCatalogue? catalogue = null) => Parse(File.ReadAllText(path), path, catalogue);
 
-    public static Course Parse(string text, string sourceName)
+    public static Course Parse(string text, string sourceName, LevelCatalogue? catalogue = null)
     {
         var lines = text.Replace("\r\n", "\n", StringComparison.Ordinal).Split('\n');
         var marks = new CourseMarks(sourceName);
@@ -31,7 +32,8 @@ public static class CourseFile
         var camera = header.ContainsKey("camera") ? ParseCamera(header, sourceName) : (Vector3?)null;
         var notes = header.TryGetValue("notes", out var n) ? n.Value : string.Empty;
         var grid = ReadGrid(lines, gridLine, origin, marks, sourceName);
-        return new Course(world, level, hell, notes, camera, grid.Floor, grid.Start, grid.Exit, marks.Build());
+        var bridgeSet = catalogue is not null && catalogue.TryGet(world, level, out var row) ? row.BridgeSet : 0;
+        return new Course(world, level, hell, notes, camera, grid.Floor, grid.Start, grid.Exit, marks.Build(), bridgeSet);
     }
 
     private static Dictionary<string, HeaderField> ReadHeader(string[] lines, string sourceName, CourseMarks marks, out int gridLine)

@@ -72,7 +72,7 @@ public static class CourseVerifier
         Course course;
         try
         {
-            course = CourseFile.Parse(File.ReadAllText(path), name);
+            course = CourseFile.Parse(File.ReadAllText(path), name, catalogue);
         }
         catch (Exception e) when (e is IOException or FormatException)
         {

@@ -1,4 +1,5 @@
 using Tumbrix.Game.Core;
+using Tumbrix.Game.Level;
 
 namespace Tumbrix.Game.Content;
 
@@ -19,6 +20,8 @@ public static class DifficultyCurve
 
     public static int Run(string contentRoot, TextWriter output)
     {
+        var cataloguePath = ContentPaths.Catalogue(contentRoot);
+        var catalogue = File.Exists(cataloguePath) ? LevelCatalogue.Load(cataloguePath) : null;
         foreach (var world in Worlds.All)
         {
             var solved = new List<(int Level, CourseDifficulty Difficulty)>();
@@ -28,7 +31,7 @@ public static class DifficultyCurve
                 var label = $"{Worlds.Name(world)}/Level{level:00}";
                 var path = Path.Combine(ContentPaths.Courses(contentRoot), label + ".txt");
                 lastLevelMissing = !File.Exists(path);
-                var (line, difficulty) = lastLevelMissing ? ($"{label}  missing", null) : Measure(label, path);
+                var (line, difficulty) = lastLevelMissing ? ($"{label}  missing", null) : Measure(label, path, catalogue);
                 output.WriteLine(line);
                 if (difficulty is { IsSolvable: true })
                 {
@@ -67,11 +70,11 @@ public static class DifficultyCurve
         return $"{world}  {solved.Count} solved  grows: {grows}  {hardest}";
     }
 
-    private static (string Line, CourseDifficulty? Difficulty) Measure(string label, string path)
+    private static (string Line, CourseDifficulty? Difficulty) Measure(string label, string path, LevelCatalogue? catalogue)
     {
         try
         {
-            var difficulty = CourseDifficulty.Measure(CourseFile.Parse(File.ReadAllText(path), label + ".txt"));
+            var difficulty = CourseDifficulty.Measure(CourseFile.Parse(File.ReadAllText(path), label + ".txt", catalogue));
             return (Describe(label, difficulty), difficulty);
         }
         catch (Exception e) when (e is IOException or FormatException or InvalidOperationException)

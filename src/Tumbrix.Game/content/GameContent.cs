@@ -35,7 +35,7 @@ public sealed class GameContent
     {
         if (_courses.TryGetValue((world, levelIndex), out var cached)) return cached;
         string path = CoursePath(Root, world, levelIndex);
-        var course = File.Exists(path) ? CourseFile.Load(path) : null;
+        var course = File.Exists(path) ? CourseFile.Load(path, Catalogue) : null;
         _courses[(world, levelIndex)] = course;
         return course;
     }

@@ -12,7 +12,7 @@ public sealed class Course : ISolverBoard
     private readonly HashSet<Cell> _floor;
     private readonly DeviceRules _rules;
 
-    public Course(World world, int levelIndex, int hellSeconds, string notes, Vector3? camera, IEnumerable<Cell> floor, Cell start, Cell exit, CourseDevices? devices = null)
+    public Course(World world, int levelIndex, int hellSeconds, string notes, Vector3? camera, IEnumerable<Cell> floor, Cell start, Cell exit, CourseDevices? devices = null, int bridgeSet = 0)
     {
         World = world;
         LevelIndex = levelIndex;
@@ -33,7 +33,8 @@ public sealed class Course : ISolverBoard
         Start = start;
         Exit = exit;
         Devices = devices ?? CourseDevices.None;
-        _rules = new DeviceRules(world, Devices);
+        BridgeSet = bridgeSet;
+        _rules = new DeviceRules(world, Devices, bridgeSet);
         FloorCells = [.. _floor.OrderBy(c => c.Z).ThenBy(c => c.X)];
         Cell[] all = [exit, .. FloorCells, .. Devices.Panels.SelectMany(p => p.Cells), .. Devices.Cycles.SelectMany(c => c.Cells)];
         MinCell = new Cell(all.Min(c => c.X), all.Min(c => c.Z));
@@ -64,6 +65,9 @@ public sealed class Course : ISolverBoard
     public Cell MaxCell { get; }
 
     public CourseDevices Devices { get; }
+
+    /// <summary>The catalogue's bridge set of a Red level (0 where none is given); set 3 starts bridge 3 lowered.</summary>
+    public int BridgeSet { get; }
 
     public int StartDeviceState => 0;
 

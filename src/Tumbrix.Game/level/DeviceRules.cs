@@ -26,8 +26,11 @@ public sealed class DeviceRules
     private const int ExitSwitchBit = 27;
     private const int MaxDoors = 3;
     private const int BatteriesToOpen = 3;
+    private const int LoweredBridgeSet = 3;
+    private const int LoweredBridge = 3;
 
     private readonly World _world;
+    private readonly int _bridgeSet;
     private readonly Dictionary<Cell, Pad> _pads = [];
     private readonly Dictionary<Cell, Panel> _panels = [];
     private readonly Dictionary<Cell, FloorCycle> _cycles = [];
@@ -35,9 +38,10 @@ public sealed class DeviceRules
     private readonly IReadOnlyList<SecurityBot> _bots;
     private readonly bool _hasDoors;
 
-    public DeviceRules(World world, CourseDevices devices)
+    public DeviceRules(World world, CourseDevices devices, int bridgeSet = 0)
     {
         _world = world;
+        _bridgeSet = bridgeSet;
         _bots = devices.Bots;
         foreach (var pad in devices.Pads)
         {
@@ -84,6 +88,13 @@ public sealed class DeviceRules
 
     public bool CanWait => Period > 1 || _hasDoors;
 
+    /// <summary>
+    /// Whether a Red bridge starts lowered, as floor, and its switch raises it: bridge 3 in the levels of bridge set 3.
+    /// Every other bridge hangs until its switch lowers it.
+    /// </summary>
+    public static bool StartsLowered(World world, int bridgeSet, int bridge) =>
+        world == World.Red && bridgeSet == LoweredBridgeSet && bridge == LoweredBridge;
+
     /// <summary>Cells that are floor only in some device states or slots.</summary>
     public bool IsDeviceCell(Cell cell) => _panels.ContainsKey(cell) || _cycles.ContainsKey(cell);
 
@@ -101,7 +112,9 @@ public sealed class DeviceRules
 
         return panel.Kind switch
         {
-            PanelKind.Bridge => (state >> (BridgeBits + panel.Number - 1) & 1) == 1,
+            // A bridge's bit says its switch has moved it: down from hanging, or up from lowered. Either way the
+            // slot of the press cannot land on it, as the landing must be floor before and after the press.
+            PanelKind.Bridge => (state >> (BridgeBits + panel.Number - 1) & 1) == 1 != StartsLowered(_world, _bridgeSet, panel.Number),
             PanelKind.Door => DoorState(state, panel.Number) == DoorOpen,
             PanelKind.Port => (state >> PortBit & 1) == 1,
             PanelKind.BlueDoor => (state >> BlueDoorBit & 1) == 1,

@@ -20,12 +20,13 @@ internal sealed class DeviceBuilder(Host host, Transform level, WorldLook look, 
 
     // A pad's volume keeps clear of the cell's borders, where a lying block's centre rests.
     private static readonly Vector3 PadVolume = new(0.8f, 1.6f, 0.8f);
+    private const string LoweredBridgeState = "Down";
     private static readonly Colour Danger = Colour.FromHex("#FF3B30");
 
     public void Build(Course course)
     {
         foreach (var pad in course.Devices.Pads) AddPad(pad);
-        foreach (var panel in course.Devices.Panels) AddPanel(panel);
+        foreach (var panel in course.Devices.Panels) AddPanel(panel, course);
         if (course.Devices.Cycles.Count > 0) AddFloorNew(course.Devices.Cycles, course.Period);
         foreach (var bot in course.Devices.Bots) AddBot(bot);
         if (look.LampLit) AddGoalLights(course.Exit);
@@ -88,8 +89,11 @@ internal sealed class DeviceBuilder(Host host, Transform level, WorldLook look, 
         lamp.GetComponent<MeshRenderer>()!.Emission = pad.Colour;
     }
 
-    /// <summary>A device-moved panel: "Solid" holds its floor tiles, "Ghost" shows where it waits.</summary>
-    private void AddPanel(Panel panel)
+    /// <summary>
+    /// A device-moved panel: "Solid" holds its floor tiles, "Ghost" shows where it waits. A bridge that starts
+    /// lowered has "Down" for its default state, so the level starts and every placement resets it there.
+    /// </summary>
+    private void AddPanel(Panel panel, Course course)
     {
         var root = host.CreateObject(panel.ObjectName, level);
         var solid = host.CreateObject("Solid", root.Transform);
@@ -107,7 +111,10 @@ internal sealed class DeviceBuilder(Host host, Transform level, WorldLook look, 
             PanelKind.Port => "Port",
             _ => "Gate",
         };
-        root.AddComponent<Animator>().Controller = animators(controller);
+        var animator = animators(controller);
+        if (panel.Kind == PanelKind.Bridge && DeviceRules.StartsLowered(course.World, course.BridgeSet, panel.Number))
+            animator = new AnimatorController(animator.Name, animator.States, LoweredBridgeState, animator.Transitions);
+        root.AddComponent<Animator>().Controller = animator;
     }
 
     /// <summary>Yellow's floor: one group of tiles per cycle under "FloorNew", shown and hidden slot by slot.</summary>

@@ -35,7 +35,7 @@ public class CourseContentTests
     [MemberData(nameof(CourseNames))]
     public void Course_starts_on_its_catalogue_cell_and_is_winnable_in_hell(string name)
     {
-        var course = CourseFile.Load(Path.Combine(CoursesRoot, name));
+        var course = CourseFile.Load(Path.Combine(CoursesRoot, name), Catalogue);
 
         Assert.True(Catalogue.TryGet(course.World, course.LevelIndex, out var row));
         Assert.Equal((row.X, row.Z), (course.Start.CentreX, course.Start.CentreZ));
@@ -52,7 +52,7 @@ public class CourseContentTests
     [MemberData(nameof(CourseNames))]
     public void Course_fits_the_camera_and_runs_forward_from_the_start(string name)
     {
-        var course = CourseFile.Load(Path.Combine(CoursesRoot, name));
+        var course = CourseFile.Load(Path.Combine(CoursesRoot, name), Catalogue);
 
         Assert.InRange(course.MaxCell.X - course.MinCell.X + 1, 1, MaxWidth);
         Assert.InRange(course.MaxCell.Z - course.MinCell.Z + 1, 1, MaxDepth);

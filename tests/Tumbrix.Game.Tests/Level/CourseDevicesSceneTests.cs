@@ -3,6 +3,7 @@ using Tumbrix.Engine;
 using Tumbrix.Engine.Animation;
 using Tumbrix.Engine.Physics;
 using Tumbrix.Engine.Rendering;
+using Tumbrix.Engine.UI;
 using Tumbrix.Game.Core;
 using Tumbrix.Game.Level;
 using Tumbrix.Game.Level.Families;
@@ -50,28 +51,83 @@ public class CourseDevicesSceneTests
         }
     }
 
-    public static TheoryData<World, int, string, string, float, float, float> PanelTriggers => new()
+    public static TheoryData<World, int, string, string, float, float, float, bool> PanelTriggers => new()
     {
-        // world, level, object, trigger, scene x and z of one of its cells, seconds until it carries the block
-        { World.Red, 1, "Bridge_Move_1", "RedBridge_MidDown", -0.5f, -7.5f, 0.3f },
-        { World.Red, 2, "Red_Door1", "RedDoorSUP", -0.5f, -3.5f, 0.2f },
-        { World.Blue, 1, "BlueDoor", "DoorOffBlue", -0.5f, -7.5f, 0.2f },
-        { World.Blue, 2, "BluePort1", "BlueTrigger", -0.5f, -7.5f, 0.05f },
-        { World.Cyan, 1, "CyanPort", "TriggerDoor", -0.5f, -1.5f, 0.2f },
+        // world, level, object, trigger, scene x and z of one of its cells, seconds until it has moved,
+        // whether it carries the block before the trigger (and not after it)
+        { World.Red, 1, "Bridge_Move_1", "RedBridge_MidDown", -0.5f, -7.5f, 0.3f, false },
+        { World.Red, 2, "Red_Door1", "RedDoorSUP", -0.5f, -3.5f, 0.2f, false },
+        { World.Red, 14, "Bridge_Move_3", "RedBridge_DownMid", 4.5f, -0.5f, 0.05f, true },
+        { World.Blue, 1, "BlueDoor", "DoorOffBlue", -0.5f, -7.5f, 0.2f, false },
+        { World.Blue, 2, "BluePort1", "BlueTrigger", -0.5f, -7.5f, 0.05f, false },
+        { World.Cyan, 1, "CyanPort", "TriggerDoor", -0.5f, -1.5f, 0.2f, false },
     };
 
     [Theory]
     [MemberData(nameof(PanelTriggers))]
-    public void A_panels_trigger_turns_its_cells_into_floor(World world, int level, string name, string trigger, float x, float z, float seconds)
+    public void A_panels_trigger_turns_its_cells_into_floor_or_out_of_it(World world, int level, string name, string trigger, float x, float z, float seconds, bool carriesFirst)
     {
         var game = TestGame.InLevel(world, level, Mode.Normal);
         game.StepSeconds(2.5f);
-        Assert.False(HasFloor(game, x, z), $"{name} carries the block before '{trigger}'");
+        Assert.True(HasFloor(game, x, z) == carriesFirst, $"{name} before '{trigger}': floor {!carriesFirst}");
 
         game.Object(name).GetComponent<Animator>()!.SetTrigger(trigger);
         game.StepSeconds(seconds);
 
-        Assert.True(HasFloor(game, x, z), $"{name} does not carry the block after '{trigger}'");
+        Assert.True(HasFloor(game, x, z) != carriesFirst, $"{name} after '{trigger}': floor {carriesFirst}");
+    }
+
+    public static TheoryData<int, string, bool> LoweredBridgeRuns => new()
+    {
+        // Level, keys from the start, whether the last roll drops the block: up over the lowered red bridge to
+        // the ledge; round to the red switch (over the bridge and back), then onto the bridge it has raised.
+        { 14, "WWWWWW", false },
+        { 14, "WWWWWWDSASSAAAAWAASDDSSSS" + "WWWWAAWDDSDDDDW", true },
+    };
+
+    /// <summary>The solver and the scene agree on a lowered bridge: it carries the block until its switch, and then no more.</summary>
+    [Theory]
+    [MemberData(nameof(LoweredBridgeRuns))]
+    public void A_lowered_bridge_carries_the_block_until_its_switch_raises_it(int level, string keys, bool falls)
+    {
+        var course = TestGame.Content.Course(World.Red, level)!;
+        var rolls = keys.Select(RollOf).ToArray();
+        var pose = BlockPose.StandingOn(course.Start);
+        var device = course.StartDeviceState;
+        for (var i = 0; i < rolls.Length; i++)
+        {
+            var outcome = course.Step(pose, device, i % course.Period, rolls[i], out pose, out device);
+            Assert.Equal(falls && i == rolls.Length - 1 ? StepOutcome.Blocked : StepOutcome.Rests, outcome);
+        }
+
+        var game = TestGame.InLevel(World.Red, level, Mode.Normal);
+        game.PlayRolls(rolls);
+        if (falls)
+        {
+            game.StepUntil(() => !game.Object("Skin").ActiveSelf, 3f, "the fall off the raised bridge");
+        }
+        else
+        {
+            game.StepSeconds(1f);
+            Assert.True(game.Object("Skin").ActiveSelf && game.IsAtRest(), $"the block fell at {game.BlockPosition}");
+            Assert.Equal(pose.Cell.CentreX, game.BlockPosition.X, 0.01f);
+            Assert.Equal(pose.Cell.CentreZ, game.BlockPosition.Z, 0.01f);
+        }
+    }
+
+    [Fact]
+    public void A_retry_after_a_win_puts_the_raised_bridge_back_down()
+    {
+        var game = TestGame.InLevel(World.Red, 14, Mode.Hell);
+        game.PlaySlots(CourseSolver.Solve(TestGame.Content.Course(World.Red, 14)!).Slots!);
+        game.StepUntil(() => game.Object("WinUI").ActiveInHierarchy, 3f, "the win");
+        Assert.NotEqual("Down", StateOf(game, "Bridge_Move_3"));
+
+        Assert.True(game.Object("RetryLevel").GetComponent<UiButton>()!.Click());
+        game.StepSeconds(ReloadCall.NextStructureDelay + BrainCall.ControlDelay + 0.5f);
+
+        Assert.Equal(("Down", "Mid", "Up"), (StateOf(game, "Bridge_Move_3"), StateOf(game, "Bridge_Move_1"), StateOf(game, "Sprite_Color3")));
+        Assert.True(HasFloor(game, 4.5f, -0.5f), "the red bridge does not carry the block after the retry");
     }
 
     [Fact]
@@ -134,6 +190,17 @@ public class CourseDevicesSceneTests
         Assert.NotNull(green.KeyDown1);
         Assert.NotNull(green.SoundArrown);
     }
+
+    /// <summary>The animator state of the named device on the level being played.</summary>
+    private static string StateOf(TestGame game, string name) => game.Host.Find(name)!.GetComponent<Animator>()!.CurrentState;
+
+    private static Roll RollOf(char key) => key switch
+    {
+        'D' => Roll.PlusX,
+        'A' => Roll.MinusX,
+        'W' => Roll.PlusZ,
+        _ => Roll.MinusZ,
+    };
 
     private static bool IsUnder(Transform t, Transform ancestor)
     {

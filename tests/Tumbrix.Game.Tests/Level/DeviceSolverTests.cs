@@ -23,6 +23,75 @@ public class DeviceSolverTests
         Assert.Equal("WWWW", Keys(CourseSolver.Solve(CourseFixtures.FromGrid("E", "#", "#", "#", "#", "#", "S"))));
     }
 
+    private static readonly LevelCatalogue Catalogue = LevelCatalogue.Load(ContentPaths.Catalogue(ContentPaths.Root));
+
+    /// <summary>A Red course at a catalogue level, so that it plays that level's bridge set.</summary>
+    private static Course RedAt(int level, string[] marks, params string[] rows) =>
+        CourseFile.Parse($"world: Red\nlevel: {level}\nhell: 10\norigin: 0.5 0.5\n{string.Join('\n', marks)}\ngrid:\n{string.Join('\n', rows)}\n", "fixture.txt", Catalogue);
+
+    public static TheoryData<int, string, string?> RedBridgeSets => new()
+    {
+        // Level (bridge sets 1, 2, 3), the bridge and switch on the lane, the fastest keys (null: no way through).
+        // The lane runs start, floor, floor, switch, the bridge's two cells, exit.
+        { 3, "bridge 3|Bridge2_", "WWWW" },
+        { 5, "bridge 3|Bridge2_", "WWWW" },
+        { 14, "bridge 3|Bridge2_", null },
+        { 14, "bridge 3|Bridge3", null },
+        { 14, "bridge 2|Bridge1_", "WWWW" },
+        { 14, "bridge 1|Bridge", "WWWW" },
+        { 18, "bridge 2|Bridge3", "WWWW" },
+        { 14, "bridge 3|", "WWWW" },
+        { 5, "bridge 3|", null },
+        { 14, "bridge 1|", null },
+    };
+
+    [Theory]
+    [MemberData(nameof(RedBridgeSets))]
+    public void In_bridge_set_3_bridge_3_starts_lowered_and_its_switch_raises_it(int level, string devices, string? keys)
+    {
+        var parts = devices.Split('|');
+        string[] marks = parts[1].Length == 0
+            ? [$"mark b: {parts[0]} #FF5A5A"]
+            : [$"mark b: {parts[0]} #FF5A5A", $"mark a: switch Sprite_Color3 {parts[1]} #FF5A5A"];
+        string[] rows = ["E", "b", "b", parts[1].Length == 0 ? "#" : "a", "#", "#", "S"];
+
+        var result = CourseSolver.Solve(RedAt(level, marks, rows));
+
+        Assert.Equal(keys, result.IsSolvable ? Keys(result) : null);
+    }
+
+    public static TheoryData<int, string, bool> PressSlotLandings => new()
+    {
+        // Level, the bridge the switch moves, whether the bridge carries the block in the slot after the press.
+        { 3, "bridge 2", true },
+        { 14, "bridge 2", true },
+        { 14, "bridge 3", false },
+        { 5, "bridge 3", true },
+    };
+
+    [Theory]
+    [MemberData(nameof(PressSlotLandings))]
+    public void The_slot_of_the_press_lands_on_no_bridge_it_moves_either_way(int level, string bridge, bool carriesAfter)
+    {
+        var tag = bridge == "bridge 3" ? "Bridge2_" : "Bridge1_";
+        var course = RedAt(level, [$"mark b: {bridge} #FF5A5A", $"mark a: switch Sprite_Color3 {tag} #FF5A5A"], "E..", "b..", "b..", "a##", "S##");
+        var bridgeCell = new Cell(course.Start.X, course.Start.Z + 2);
+        var pose = BlockPose.StandingOn(course.Start);
+
+        // Tipping forward from the start crosses the switch and lays the block on the switch and the bridge's first cell.
+        Assert.Equal(StepOutcome.Blocked, course.Step(pose, 0, 0, Roll.PlusZ, out _, out _));
+        // Round by the side, the block stands up on the switch.
+        var state = 0;
+        Roll[] round = [Roll.PlusX, Roll.PlusZ, Roll.MinusX];
+        for (var slot = 0; slot < round.Length; slot++)
+        {
+            Assert.Equal(StepOutcome.Rests, course.Step(pose, state, slot, round[slot], out pose, out state));
+        }
+
+        Assert.Equal(BlockPose.StandingOn(new Cell(course.Start.X, course.Start.Z + 1)), pose);
+        Assert.Equal((!carriesAfter, carriesAfter), (course.IsFloor(bridgeCell, 0, 0), course.IsFloor(bridgeCell, state, round.Length)));
+    }
+
     [Fact]
     public void A_bridge_with_no_switch_on_the_course_never_comes_down()
     {

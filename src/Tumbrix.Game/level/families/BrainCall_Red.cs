@@ -163,11 +163,12 @@ public sealed class BrainCall_Red : BrainCall
         _ => Fire("Red_Door3", DoorSign3),
     };
 
+    /// <summary>Every bridge, switch and door the course has goes back to its start; a course need not have them all.</summary>
     protected override void ResetDevices()
     {
         foreach (var name in Resets)
         {
-            if (!ResetAnimator(name)) return;
+            ResetAnimator(name);
         }
     }
 
