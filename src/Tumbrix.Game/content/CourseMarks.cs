@@ -91,7 +91,22 @@ public sealed class CourseMarks(string sourceName)
             }
         }
 
+        CheckPortsCountFromOne(panels);
         return new CourseDevices(pads, panels, cycles, bots);
+    }
+
+    /// <summary>Stepping off a white pad flips port 1, then 2, then 3 and stops at the first one missing, so a gap would leave the later ports still.</summary>
+    private void CheckPortsCountFromOne(List<Panel> panels)
+    {
+        var ports = panels.Where(p => p.Kind == PanelKind.Port).Select(p => p.Number).Order().ToList();
+        for (var i = 0; i < ports.Count; i++)
+        {
+            if (ports[i] != i + 1)
+            {
+                throw new CourseFormatException(sourceName, _marks.Values.First(m => m.Kind == MarkKind.Panel && m.Panel == PanelKind.Port && m.Number == ports[i]).Line,
+                    $"port {ports[i]} needs port {i + 1}: ports are numbered from 1 without gaps");
+            }
+        }
     }
 
     private (char, Mark) ParseMark(string name, string[] w, int line)

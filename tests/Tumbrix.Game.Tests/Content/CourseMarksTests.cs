@@ -18,7 +18,7 @@ public class CourseMarksTests
             "mark a: switch Sprite_Color1 Bridge #FFC93D light Light_1",
             "mark b: bridge 2 #FFC93D",
             "mark d: door 1 #3DD9FF",
-            "mark p: port 3 #FFFFFF",
+            "mark p: port 1 #FFFFFF",
             "mark o: bluedoor #7AF0FF",
             "mark c: cyanport #4D7CFF",
             "mark x: lastdie",
@@ -39,7 +39,7 @@ public class CourseMarksTests
             devices.Pads.Select(p => (p.Name, p.Tag, p.Light)));
         Assert.Equal(new Cell(0, 2), devices.Pads[0].Cell);
         Assert.Equal(
-            [("Bridge_Move_2", 2), ("Red_Door1", 1), ("BluePort3", 1), ("BlueDoor", 1), ("CyanPort", 1)],
+            [("Bridge_Move_2", 2), ("Red_Door1", 1), ("BluePort1", 1), ("BlueDoor", 1), ("CyanPort", 1)],
             devices.Panels.Select(p => (p.ObjectName, p.Cells.Count)));
         Assert.Equal([new Cell(0, 1), new Cell(1, 1)], devices.Panels[0].Cells);
         Assert.Equal([true, true, false, false], devices.Cycles.Single().Pattern);
@@ -65,6 +65,7 @@ public class CourseMarksTests
         { ["bot H1: tag SecurityBot cone k"], ["E", "k", "S"], "dev.txt:5: a bot reads" },
         { ["bot H1: tag SecurityBot cone k sweep +x 2 every 1"], ["E", "kk", "k#", "S"], "dev.txt:5: the cone of bot H1 is not a filled rectangle" },
         { ["mark a: bridge 1 #FFC93D", "mark b: bridge 1 #FFC93D"], ["E", "b", "a", "S"], "dev.txt:6: a second marker makes 'Bridge_Move_1'" },
+        { ["mark p: port 1 #FFFFFF", "mark q: port 3 #FFFFFF"], ["E", "q", "p", "S"], "dev.txt:6: port 3 needs port 2: ports are numbered from 1 without gaps" },
         { [], ["E", "q", "S"], "dev.txt:8:1: unknown marker 'q'" },
     };
 

@@ -131,6 +131,20 @@ public class CourseDevicesSceneTests
     }
 
     [Fact]
+    public void A_retry_after_a_win_reopens_the_blue_door_on_a_course_with_one_port()
+    {
+        var game = TestGame.InLevel(World.Blue, 12, Mode.Hell);
+        game.PlaySlots(CourseSolver.Solve(TestGame.Content.Course(World.Blue, 12)!).Slots!);
+        game.StepUntil(() => game.Object("WinUI").ActiveInHierarchy, 3f, "the win");
+        Assert.Equal("Open", StateOf(game, "BlueDoor"));
+
+        Assert.True(game.Object("RetryLevel").GetComponent<UiButton>()!.Click());
+        game.StepSeconds(ReloadCall.NextStructureDelay + BrainCall.ControlDelay + 0.5f);
+
+        Assert.Equal(("Shut", "Up"), (StateOf(game, "BlueDoor"), StateOf(game, "Sprite_Color1")));
+    }
+
+    [Fact]
     public void A_pressed_switch_sinks_and_its_glow_goes_out()
     {
         var game = TestGame.InLevel(World.Red, 1, Mode.Normal);

@@ -52,11 +52,12 @@ public sealed class BrainCall_Blue : BrainCall
         Fire("BluePort3", "BlueTrigger");
     }
 
+    /// <summary>Every port, pad and door the course has goes back to its start; a course need not have all three ports.</summary>
     protected override void ResetDevices()
     {
         foreach (var name in Resets)
         {
-            if (!ResetAnimator(name)) return;
+            ResetAnimator(name);
         }
     }
 
