@@ -118,13 +118,7 @@ public class CourseDevicesSceneTests
     [Fact]
     public void A_retry_after_a_win_puts_the_raised_bridge_back_down()
     {
-        var game = TestGame.InLevel(World.Red, 14, Mode.Hell);
-        game.PlaySlots(CourseSolver.Solve(TestGame.Content.Course(World.Red, 14)!).Slots!);
-        game.StepUntil(() => game.Object("WinUI").ActiveInHierarchy, 3f, "the win");
-        Assert.NotEqual("Down", StateOf(game, "Bridge_Move_3"));
-
-        Assert.True(game.Object("RetryLevel").GetComponent<UiButton>()!.Click());
-        game.StepSeconds(ReloadCall.NextStructureDelay + BrainCall.ControlDelay + 0.5f);
+        var game = WinThenRetry(World.Red, 14, won => Assert.NotEqual("Down", StateOf(won, "Bridge_Move_3")));
 
         Assert.Equal(("Down", "Mid", "Up"), (StateOf(game, "Bridge_Move_3"), StateOf(game, "Bridge_Move_1"), StateOf(game, "Sprite_Color3")));
         Assert.True(HasFloor(game, 4.5f, -0.5f), "the red bridge does not carry the block after the retry");
@@ -133,15 +127,22 @@ public class CourseDevicesSceneTests
     [Fact]
     public void A_retry_after_a_win_reopens_the_blue_door_on_a_course_with_one_port()
     {
-        var game = TestGame.InLevel(World.Blue, 12, Mode.Hell);
-        game.PlaySlots(CourseSolver.Solve(TestGame.Content.Course(World.Blue, 12)!).Slots!);
+        var game = WinThenRetry(World.Blue, 12, won => Assert.Equal("Open", StateOf(won, "BlueDoor")));
+
+        Assert.Equal(("Shut", "Up"), (StateOf(game, "BlueDoor"), StateOf(game, "Sprite_Color1")));
+    }
+
+    /// <summary>Wins the level by the solver's play, checks the devices as the win left them, then retries and waits for control.</summary>
+    private static TestGame WinThenRetry(World world, int level, Action<TestGame> atTheWin)
+    {
+        var game = TestGame.InLevel(world, level, Mode.Hell);
+        game.PlaySlots(CourseSolver.Solve(TestGame.Content.Course(world, level)!).Slots!);
         game.StepUntil(() => game.Object("WinUI").ActiveInHierarchy, 3f, "the win");
-        Assert.Equal("Open", StateOf(game, "BlueDoor"));
+        atTheWin(game);
 
         Assert.True(game.Object("RetryLevel").GetComponent<UiButton>()!.Click());
         game.StepSeconds(ReloadCall.NextStructureDelay + BrainCall.ControlDelay + 0.5f);
-
-        Assert.Equal(("Shut", "Up"), (StateOf(game, "BlueDoor"), StateOf(game, "Sprite_Color1")));
+        return game;
     }
 
     [Fact]
