@@ -55,7 +55,7 @@ public static class DifficultyCurve
     /// in the world does not hide the trend; level 20 tops a measure when no other level of the world exceeds
     /// it. A measure that is the same on every level is called flat rather than either. Level 20 is the
     /// hardest overall when no level outscores it on <see cref="Standing"/>, since a short clock may keep it
-    /// from the longest solution while it still asks the most of the player on the other measures.
+    /// from the longest solution while it still asks the most of the player.
     /// </summary>
     public static string Summary(string world, IReadOnlyList<(int Level, CourseDifficulty Difficulty)> solved, bool lastLevelMissing)
     {
@@ -65,7 +65,7 @@ public static class DifficultyCurve
         var last = solved.Where(s => s.Level == Worlds.LevelsPerWorld).Select(s => s.Difficulty).FirstOrDefault();
         var hardest = last is null
             ? $"level {Worlds.LevelsPerWorld} {(lastLevelMissing ? "missing" : "not solved")}"
-            : $"level {Worlds.LevelsPerWorld} hardest overall {(solved.All(s => Standing(solved, s.Difficulty) <= Standing(solved, last)) ? "yes" : "no")}, by " +
+            : $"level {Worlds.LevelsPerWorld} hardest overall {(solved.All(s => Standing(s.Difficulty) <= Standing(last)) ? "yes" : "no")}, by " +
               string.Join(", ", Measures.Select(m => $"{m.Name} {Verdict(solved, m.Value, solved.All(s => m.Value(s.Difficulty) <= m.Value(last)))}"));
         return $"{world}  {solved.Count} solved  grows: {grows}  {hardest}";
     }
@@ -83,9 +83,8 @@ public static class DifficultyCurve
         }
     }
 
-    /// <summary>How a level stands in its world: for each measure, the share of the world's levels it equals or exceeds, summed.</summary>
-    private static double Standing(IReadOnlyList<(int Level, CourseDifficulty Difficulty)> solved, CourseDifficulty level) =>
-        Measures.Sum(m => solved.Count(s => m.Value(s.Difficulty) <= m.Value(level)) / (double)solved.Count);
+    /// <summary>What a level asks of the player: the rolls of its fastest play, each to be got right, and the wrong turns on offer along it.</summary>
+    private static int Standing(CourseDifficulty level) => level.Slots!.Value + level.WrongTurns;
 
     /// <summary>The sign is all that is read, so the covariance stands in for the slope.</summary>
     private static double Slope(IReadOnlyList<(int Level, CourseDifficulty Difficulty)> solved, Func<CourseDifficulty, int> value)

@@ -29,7 +29,7 @@ public sealed class DifficultyCurveTests : IDisposable
         Assert.Contains("DarkS4  0 solved  grows: too few solved levels  level 20 missing", lines);
     }
 
-    // Each level as "level:slots" or "level:slots/wrong-turns".
+    // Each level as "level:slots" or "level:slots/wrong-turns"; level 20 is hardest overall when no level has more of the two together.
     public static TheoryData<string, bool, string> Summaries => new()
     {
         { "1:5 2:8 3:12 4:15 5:9", true, "grows: slots yes" },
@@ -39,7 +39,8 @@ public sealed class DifficultyCurveTests : IDisposable
         { "1:5 19:7 20:7", false, "level 20 hardest overall yes, by slots yes" },
         { "1:5 19:9 20:7", false, "level 20 hardest overall no, by slots no" },
         { "1:5/0 18:9/2 19:8/3 20:7/6", false, "level 20 hardest overall yes, by slots no, device-steps flat, dead-ends flat, wrong-turns yes" },
-        { "1:5/0 19:9/5 20:7/6", false, "level 20 hardest overall yes, by slots no" },
+        { "1:5/0 19:9/4 20:7/6", false, "level 20 hardest overall yes, by slots no" },
+        { "1:5/0 19:9/5 20:7/6", false, "level 20 hardest overall no, by slots no" },
         { "1:5/0 18:9/6 20:7/6", false, "level 20 hardest overall no, by slots no" },
         { "1:5 20:5", false, "grows: slots flat, device-steps flat, dead-ends flat, wrong-turns flat  level 20 hardest overall yes, by slots flat" },
     };
