@@ -33,6 +33,7 @@ public static class Program
             Command.Play => Play(launch),
             Command.VerifyCourses => CourseVerifier.Run(ContentPaths.Root, Console.Out),
             Command.CourseCurve => DifficultyCurve.Run(ContentPaths.Root, Console.Out),
+            Command.BranchCourse => CourseBrancher.Run(ContentPaths.Root, launch.World!, launch.Level!.Value, launch.Seed ?? 1, Console.Out, Console.Error),
             Command.ProposeCourse => CourseProposer.Run(ContentPaths.Root, launch.World!, launch.Level!.Value, launch.Slots, launch.Seed ?? 1, Console.Out, Console.Error),
             _ => RunScenario(launch),
         };

@@ -27,6 +27,7 @@ public class CommandLineTests
         { "courses curve --data-dir d", new LaunchOptions { Command = Command.CourseCurve, DataDirectory = "d" } },
         { "courses propose --world DarkS2 --level 14", new LaunchOptions { Command = Command.ProposeCourse, World = "DarkS2", Level = 14 } },
         { "courses propose --level 3 --world Red --slots 30 --seed 7", new LaunchOptions { Command = Command.ProposeCourse, World = "Red", Level = 3, Slots = 30, Seed = 7 } },
+        { "courses branch --world Cyan --level 20 --seed 4", new LaunchOptions { Command = Command.BranchCourse, World = "Cyan", Level = 20, Seed = 4 } },
         { "run walk.txt", new LaunchOptions { Command = Command.RunScenario, ScenarioPath = "walk.txt" } },
         { "run walk.txt --data-dir d", new LaunchOptions { Command = Command.RunScenario, ScenarioPath = "walk.txt", DataDirectory = "d" } },
     };
@@ -64,6 +65,8 @@ public class CommandLineTests
     [InlineData("courses propose --world Red", "needs --world NAME and --level N")]
     [InlineData("courses propose --world Red --level 3 --seed 0", "whole number from 1")]
     [InlineData("courses verify --seed 3", "does not apply")]
+    [InlineData("courses branch --world Cyan --level 20 --slots 40", "does not apply")]
+    [InlineData("courses branch --level 20", "'courses branch' needs --world NAME and --level N")]
     [InlineData("run", "needs a scenario file")]
     [InlineData("run --data-dir d", "needs a scenario file")]
     [InlineData("run a.txt b.txt", "Unexpected argument 'b.txt'")]

@@ -7,5 +7,6 @@ public enum Command
     VerifyCourses,
     CourseCurve,
     ProposeCourse,
+    BranchCourse,
     RunScenario,
 }

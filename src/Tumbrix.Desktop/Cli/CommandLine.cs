@@ -12,6 +12,8 @@ public static class CommandLine
           tumbrix courses curve [--data-dir DIR]
           tumbrix courses propose --world NAME --level N [--slots N] [--seed N]
                                                  print a plain-floor course for that level
+          tumbrix courses branch --world NAME --level N [--seed N]
+                                                 print that level's course with wrong ways grown onto it
           tumbrix run SCENARIO.txt [--data-dir DIR]
 
         Options:
@@ -91,7 +93,7 @@ public static class CommandLine
                 throw new CommandLineException($"Unknown command '{first}'.");
         }
         var seen = new HashSet<string>(StringComparer.Ordinal);
-        bool proposing = options.Command == Command.ProposeCourse;
+        bool proposing = options.Command is Command.ProposeCourse or Command.BranchCourse;
         for (int i = rest; i < tokens.Count; i++)
         {
             var t = tokens[i];
@@ -101,13 +103,13 @@ public static class CommandLine
                 "--data-dir" => options with { DataDirectory = NonEmpty(t, seen) },
                 "--world" when proposing => options with { World = NonEmpty(t, seen) },
                 "--level" when proposing => options with { Level = PositiveInt(t, seen) },
-                "--slots" when proposing => options with { Slots = PositiveInt(t, seen) },
+                "--slots" when options.Command == Command.ProposeCourse => options with { Slots = PositiveInt(t, seen) },
                 "--seed" when proposing => options with { Seed = PositiveInt(t, seen) },
                 _ => throw new CommandLineException($"{t.Name} does not apply to '{first}'."),
             };
         }
         if (proposing && (options.World is null || options.Level is null))
-            throw new CommandLineException("'courses propose' needs --world NAME and --level N.");
+            throw new CommandLineException($"'courses {tokens[1].Value}' needs --world NAME and --level N.");
         return options;
     }
 
@@ -117,7 +119,8 @@ public static class CommandLine
             "verify" => Command.VerifyCourses,
             "curve" => Command.CourseCurve,
             "propose" => Command.ProposeCourse,
-            _ => throw new CommandLineException("'courses' knows 'courses verify', 'courses curve' and 'courses propose'."),
+            "branch" => Command.BranchCourse,
+            _ => throw new CommandLineException("'courses' knows 'courses verify', 'courses curve', 'courses propose' and 'courses branch'."),
         };
 
     private static LaunchOptions ParsePlay(List<Token> tokens)

@@ -237,7 +237,7 @@ public sealed class CourseProposer
     }
 
     /// <summary>Void cells with floor on three or four sides: pockmarks that make a course read as noise.</summary>
-    private static int Pits(Course course)
+    internal static int Pits(Course course)
     {
         var pits = 0;
         var seen = new HashSet<Cell>();
