@@ -83,9 +83,10 @@ internal sealed class DeviceBuilder(Host host, Transform level, WorldLook look, 
         glow.GetComponent<MeshRenderer>()!.Emission = colour;
     }
 
+    // Just above its pad, so it reads as that pad's lamp from the slanted level camera; a press hides it.
     private void AddLamp(string name, Pad pad)
     {
-        var lamp = AddMesh(level, name, MeshShape.Sphere, pad.Colour, new Vector3(pad.Cell.CentreX, 2.6f, pad.Cell.CentreZ), new Vector3(0.35f, 0.35f, 0.35f));
+        var lamp = AddMesh(level, name, MeshShape.Sphere, pad.Colour, new Vector3(pad.Cell.CentreX, 0.6f, pad.Cell.CentreZ), new Vector3(0.35f, 0.35f, 0.35f));
         lamp.GetComponent<MeshRenderer>()!.Emission = pad.Colour;
     }
 
