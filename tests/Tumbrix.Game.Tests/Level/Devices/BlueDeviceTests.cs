@@ -93,7 +93,7 @@ public class BlueDeviceTests
     }
 
     [Fact]
-    public void The_reset_group_ends_silently_at_the_first_missing_port()
+    public void The_reset_passes_over_a_missing_port_and_resets_every_device_the_course_has()
     {
         var r = Rig(Mode.Normal, "BluePort2").UntilControl();
         r.Touch("Bridge");
@@ -102,8 +102,7 @@ public class BlueDeviceTests
         r.Touch("DoorOff");
         r.FallAndRevive();
         r.Step();
-        Assert.Equal(DeviceRig<BrainCall_Blue>.DefaultState, r.StateOf("BluePort1"));
-        Assert.Equal("BlueTrigger", r.StateOf("BluePort3"));
-        Assert.Equal("DoorOffBlue", r.StateOf("BlueDoor"));
+        foreach (var name in new[] { "BluePort1", "BluePort3", "Sprite_Color1", "BlueDoor" })
+            Assert.Equal(DeviceRig<BrainCall_Blue>.DefaultState, r.StateOf(name));
     }
 }
