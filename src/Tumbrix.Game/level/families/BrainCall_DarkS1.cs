@@ -52,19 +52,14 @@ public sealed class BrainCall_DarkS1 : BrainCall
         }
     }
 
+    /// <summary>Every drone the course has patrols again from its start; a course may use any of the four, H1 or not.</summary>
     protected override void ResetDevices()
     {
         foreach (var bot in Bots)
         {
-            if (!EnableAnimator(bot.Patrol, true)) return;
-        }
-        foreach (var bot in Bots)
-        {
-            if (!ResetAnimator(bot.Body)) return;
-        }
-        foreach (var bot in Bots)
-        {
-            if (!ResetAnimator(bot.Shaft)) return;
+            EnableAnimator(bot.Patrol, true);
+            ResetAnimator(bot.Body);
+            ResetAnimator(bot.Shaft);
         }
     }
 }

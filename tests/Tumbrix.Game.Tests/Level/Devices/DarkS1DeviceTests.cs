@@ -9,9 +9,9 @@ public class DarkS1DeviceTests
     private const string Default = DeviceRig<BrainCall_DarkS1>.DefaultState;
     private static readonly string[] GoalLights = ["LightGoalWin", "LightGoal1", "LightGoal2"];
 
-    private static DeviceRig<BrainCall_DarkS1> Rig(Mode mode = Mode.Normal) => new(mode: mode, scene: r =>
+    private static DeviceRig<BrainCall_DarkS1> Rig(Mode mode = Mode.Normal, params string[] absentTags) => new(mode: mode, scene: r =>
     {
-        foreach (var bot in BrainCall_DarkS1.Bots)
+        foreach (var bot in BrainCall_DarkS1.Bots.Where(b => !absentTags.Contains(b.Tag)))
         {
             r.Animated(bot.Patrol, "Patrol");
             r.Animated(bot.Body, "EnaLight");
@@ -66,16 +66,19 @@ public class DarkS1DeviceTests
         Assert.All(GoalLights, l => Assert.Equal("Goal", r.StateOf(l)));
     }
 
-    [Fact]
-    public void A_placement_sets_every_bot_going_again_and_puts_its_lights_out()
+    [Theory]
+    [InlineData("SecurityBot3")]
+    [InlineData("SecurityBot3", "SecurityBot")]
+    [InlineData("SecurityBot4", "SecurityBot", "SecurityBot2")]
+    public void A_placement_sets_every_bot_of_the_course_going_again_and_puts_its_lights_out(string seenBy, params string[] absentTags)
     {
-        var r = Rig().UntilControl();
-        r.Touch("SecurityBot3");
+        var r = Rig(Mode.Normal, absentTags).UntilControl();
+        r.Touch(seenBy);
         r.Brain.StartPlayer();
         r.Step();
-        foreach (var bot in BrainCall_DarkS1.Bots)
+        foreach (var bot in BrainCall_DarkS1.Bots.Where(b => !absentTags.Contains(b.Tag)))
         {
-            Assert.True(r.Host.Find(bot.Patrol)!.GetComponent<Engine.Animation.Animator>()!.Enabled);
+            Assert.True(r.Host.Find(bot.Patrol)!.GetComponent<Engine.Animation.Animator>()!.Enabled, bot.Patrol);
             Assert.Equal(Default, r.StateOf(bot.Body));
             Assert.Equal(Default, r.StateOf(bot.Shaft));
         }
