@@ -93,7 +93,7 @@ public sealed class Course : ISolverBoard
         var ticked = _rules.Tick(deviceState);
         if (roll is not { } r)
         {
-            if (!_rules.CanWait || !Holds(pose, ticked, slot + 1))
+            if (!_rules.CanWait || !Holds(pose, ticked, slot + 1, restingAsItStarts: true))
             {
                 return StepOutcome.Blocked;
             }
@@ -137,7 +137,7 @@ public sealed class Course : ISolverBoard
         }
 
         state = _rules.AfterBackRoll(state, r);
-        if (!Supported(after, ticked, slot) || !Holds(after, state, slot) || !Holds(after, state, slot + 1))
+        if (!Supported(after, ticked, slot) || !Holds(after, state, slot, restingAsItStarts: false) || !Holds(after, state, slot + 1, restingAsItStarts: true))
         {
             return StepOutcome.Blocked;
         }
@@ -167,7 +167,13 @@ public sealed class Course : ISolverBoard
 
     private bool Supported(BlockPose pose, int state, int slot) => IsFloor(pose.Cell, state, slot) && IsFloor(pose.FarCell, state, slot);
 
-    private bool Holds(BlockPose pose, int state, int slot) =>
+    /// <summary>
+    /// Whether the pose is floor and unseen in a slot. A block resting as the slot starts also meets the cones
+    /// sliding to their new cells; one landing in the slot arrives after they have moved.
+    /// </summary>
+    private bool Holds(BlockPose pose, int state, int slot, bool restingAsItStarts) =>
         Supported(pose, state, slot) &&
-        !(pose.Orientation == Orientation.Standing ? _rules.Seen(pose.Cell, slot) : _rules.SeenLying(pose.Cell, pose.FarCell, slot));
+        !(pose.Orientation == Orientation.Standing
+            ? _rules.Seen(pose.Cell, slot)
+            : _rules.SeenLying(pose.Cell, pose.FarCell, slot, restingAsItStarts));
 }

@@ -199,12 +199,20 @@ public sealed class DeviceRules
         return false;
     }
 
-    /// <summary>Whether a cone holds the centre of a lying block: both of its cells under one cone.</summary>
-    public bool SeenLying(Cell near, Cell far, int slot)
+    /// <summary>
+    /// Whether a cone holds the centre of a lying block: both of its cells under one cone, or, for a block
+    /// resting there as the slot starts, a cone stepping from one of them into the other, its light sliding
+    /// over the centre on the way.
+    /// </summary>
+    public bool SeenLying(Cell near, Cell far, int slot, bool restingAsItStarts)
     {
         for (var i = 0; i < _bots.Count; i++)
         {
-            if (_bots[i].ConeCovers(near, slot) && _bots[i].ConeCovers(far, slot))
+            var bot = _bots[i];
+            var before = slot == 0 ? bot.Period - 1 : slot - 1;
+            if ((bot.ConeCovers(near, slot) && bot.ConeCovers(far, slot))
+                || (restingAsItStarts && bot.ConeCovers(near, before) && bot.ConeCovers(far, slot))
+                || (restingAsItStarts && bot.ConeCovers(far, before) && bot.ConeCovers(near, slot)))
             {
                 return true;
             }

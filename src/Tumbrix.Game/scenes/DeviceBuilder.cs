@@ -175,11 +175,13 @@ internal sealed class DeviceBuilder(Host host, Transform level, WorldLook look, 
         box.Center = new Vector3((min.X + max.X) / 2f, 0.8f, (min.Y + max.Y) / 2f);
         box.Size = new Vector3(max.X - min.X - 0.2f, 1.6f, max.Y - min.Y - 0.2f);
 
+        // Slot 0 of the first sweep is held with the wait, as the cone has nowhere to come from; the loop then
+        // runs from slot 1 round to the next slot 0, so each slot's slide starts from where the last one ended.
         var keys = new List<Keyframe>();
-        for (int slot = 0; slot < bot.Period; slot++)
+        for (int slot = 1; slot <= bot.Period; slot++)
         {
-            float at = slot * SlotSeconds;
-            int from = bot.OffsetAt(slot == 0 ? bot.Period - 1 : slot - 1), to = bot.OffsetAt(slot);
+            float at = (slot - 1) * SlotSeconds;
+            int from = bot.OffsetAt(slot - 1), to = bot.OffsetAt(slot % bot.Period);
             // The cone slides to its new cell in the first moments of the slot, before any landing.
             keys.Add(new Keyframe(at, [bot.Dx * from, 0f, bot.Dz * from]));
             keys.Add(new Keyframe(at + 0.06f, [bot.Dx * to, 0f, bot.Dz * to]));
@@ -187,7 +189,7 @@ internal sealed class DeviceBuilder(Host host, Transform level, WorldLook look, 
         keys.Add(new Keyframe(bot.Period * SlotSeconds, [0f, 0f, 0f]));
         var start = new AnimationTrack(".", AnimatedProperty.Position, [new Keyframe(0f, [0f, 0f, 0f])]);
         root.AddComponent<Animator>().Controller =
-            Timed(animators("AniBot"), "Patrol", [start], [new AnimationTrack(".", AnimatedProperty.Position, keys)], bot.Period);
+            Timed(animators("AniBot"), "Patrol", [start], [new AnimationTrack(".", AnimatedProperty.Position, keys)], bot.Period, heldSlots: 1);
     }
 
     /// <summary>The exit's lights and particles in the lamp-lit worlds, put out and lit by their controllers.</summary>
@@ -236,14 +238,15 @@ internal sealed class DeviceBuilder(Host host, Transform level, WorldLook look, 
         (new Vector2(bot.Cone.Min(c => c.X), bot.Cone.Min(c => c.Z)), new Vector2(bot.Cone.Max(c => c.X) + 1, bot.Cone.Max(c => c.Z) + 1));
 
     /// <summary>
-    /// The template's wait state gets the first slot's pose, held until control is handed over, and its
-    /// looping state one whole cycle, so that slot 0 of the cycle starts at the hand-over as the solver counts.
+    /// The template's wait state gets the first slot's pose, held until control is handed over and then for
+    /// <paramref name="heldSlots"/> more slots, and its looping state one whole cycle starting from there, so
+    /// that slot 0 of the cycle starts at the hand-over as the solver counts.
     /// </summary>
-    private static AnimatorController Timed(AnimatorController template, string loopState, List<AnimationTrack> first, List<AnimationTrack> loop, int period)
+    private static AnimatorController Timed(AnimatorController template, string loopState, List<AnimationTrack> first, List<AnimationTrack> loop, int period, int heldSlots = 0)
     {
         var states = template.States.Select(s => s.Name switch
         {
-            "Wait" => s with { Clip = new AnimationClip(HandOverSeconds, false, first) },
+            "Wait" => s with { Clip = new AnimationClip(HandOverSeconds + heldSlots * SlotSeconds, false, first) },
             _ when s.Name == loopState => s with { Clip = new AnimationClip(period * SlotSeconds, true, loop) },
             _ => s,
         }).ToList();
