@@ -187,6 +187,32 @@ public class CourseDevicesSceneTests
         game.StepUntil(() => game.Object("WinUI").ActiveInHierarchy, 2f, "the win panel");
     }
 
+    /// <summary>
+    /// A drone's cone stands where the solver counts it through every slot of its first two sweeps: on its
+    /// start cell as control is handed over, on its new cell once it has slid there, and still there as the
+    /// slot ends.
+    /// </summary>
+    [Fact]
+    public void A_drone_keeps_to_the_solvers_slots_from_the_hand_over_on()
+    {
+        var game = TestGame.InLevel(World.DarkS1, 1, Mode.Hell);
+        var bot = TestGame.Content.Course(World.DarkS1, 1)!.Devices.Bots.Single();
+        var patrol = game.Object("AniBot" + bot.Name).Transform;
+        game.StepUntil(() => game.Block.StopCR == 1, 3f, "control hand-over");
+        double handOver = game.Host.Time.Time;
+
+        for (int slot = 0; slot < 2 * bot.Period; slot++)
+        {
+            foreach (var into in new[] { 0.01, 0.12, 0.28 })
+            {
+                var offset = into < 0.06 && slot > 0 ? -1 : bot.OffsetAt(slot);
+                while (game.Host.Time.Time < handOver + (double)HellRule.RollSlotSeconds * slot + into) game.Step();
+                if (offset >= 0)
+                    Assert.Equal(bot.Dx * offset, patrol.LocalPosition.X, 0.05f);
+            }
+        }
+    }
+
     [Fact]
     public void Dark_worlds_give_the_block_a_lamp_and_their_displays()
     {

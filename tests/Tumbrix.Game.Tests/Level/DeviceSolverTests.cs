@@ -187,6 +187,30 @@ public class DeviceSolverTests
         Assert.Equal(".WW", Keys(result));
     }
 
+    // A one-cell cone over the left cell of a lying block's row, stepping out and back every two slots.
+    private const string AlongTheRow = "bot H1: tag SecurityBot cone k sweep +x 1 every 2";
+    private const string AcrossTheRow = "bot H1: tag SecurityBot cone k sweep +z 1 every 2";
+
+    public static TheoryData<string, int, Roll?, StepOutcome> ConesOverALyingBlock => new()
+    {
+        // Waiting through slot 1, the block is lying there when the cone steps from its left cell into its right one.
+        { AlongTheRow, 1, null, StepOutcome.Blocked },
+        // Tipped over in slot 0, it lies down after the cone has come back onto the left cell, and nothing moves next slot.
+        { AlongTheRow, 0, Roll.MinusX, StepOutcome.Rests },
+        // A cone stepping off the row, across it, never holds the centre.
+        { AcrossTheRow, 1, null, StepOutcome.Rests },
+    };
+
+    [Theory]
+    [MemberData(nameof(ConesOverALyingBlock))]
+    public void A_cone_sees_a_lying_block_when_its_light_slides_over_the_centre(string bot, int slot, Roll? roll, StepOutcome expected)
+    {
+        var course = CourseFixtures.InWorld("DarkS1", [bot], "..E", "...", "k##", "S..");
+        var pose = roll is null ? new BlockPose(new Cell(0, 1), Orientation.AlongX) : BlockPose.StandingOn(new Cell(2, 1));
+
+        Assert.Equal(expected, course.Step(pose, course.StartDeviceState, slot, roll, out _, out _));
+    }
+
     public static TheoryData<string, string[], string[], bool> ClosedExits => new()
     {
         { "DarkS3", [], ["E", "#", "#", "S"], false },
