@@ -135,7 +135,8 @@ public sealed class CourseProposer
             var pose = BlockPose.StandingOn(_start);
             for (var roll = 0; roll < wantedSlots * 2 || pose.Orientation != Orientation.Standing; roll++)
             {
-                var next = pose.After(Rolls[_random.Next(10) < 4 ? 2 : _random.Next(Rolls.Length)]);
+                // Forward more often than not, so the course runs away from the start as the camera looks.
+                var next = pose.After(_random.Next(10) < 4 ? Roll.PlusZ : Rolls[_random.Next(Rolls.Length)]);
                 if (!InBounds(next.Cell) || !InBounds(next.FarCell))
                 {
                     continue;
