@@ -23,6 +23,7 @@ public static partial class Benchmarks
         Print(output, "allocated_bytes_per_frame", bytesPerFrame, "0.00");
         Print(output, "headless_peak_memory_mb", PeakMegabytes(), "0.0");
         Print(output, "start_to_map_ms", MedianOf(["start-to-map"], MapPattern()), "0");
+        Print(output, "verify_all_courses_ms", MedianWallMs(["--game", "courses", "verify"]), "0");
         if (Environment.GetEnvironmentVariable("DISPLAY") is null or "")
         {
             output.WriteLine("first_frame: skipped (no display; run under xvfb-run)");
@@ -88,6 +89,19 @@ public static partial class Benchmarks
             var match = figure.Match(RunChild(arguments));
             if (!match.Success) throw new InvalidOperationException($"no figure from {string.Join(' ', arguments)}");
             values[run] = Number(match.Groups[1].Value);
+        }
+        return Median(values);
+    }
+
+    /// <summary>The median wall time of a whole child process, start-up included, over <see cref="Runs"/> runs.</summary>
+    private static double MedianWallMs(string[] arguments)
+    {
+        var values = new double[Runs];
+        for (int run = 0; run < Runs; run++)
+        {
+            long start = Stopwatch.GetTimestamp();
+            RunChild(arguments);
+            values[run] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         }
         return Median(values);
     }
