@@ -120,6 +120,8 @@ public sealed class Course : ISolverBoard
             state = _rules.Leave(crossed, state);
         }
 
+        // Spent whatever the roll ends on, the hole included, so the one back roll counts as a step there too.
+        state = _rules.AfterBackRoll(state, r);
         if (after.Orientation == Orientation.Standing && after.Cell == Exit)
         {
             next = after;
@@ -136,7 +138,6 @@ public sealed class Course : ISolverBoard
             }
         }
 
-        state = _rules.AfterBackRoll(state, r);
         if (!Supported(after, ticked, slot) || !Holds(after, state, slot, restingAsItStarts: false) || !Holds(after, state, slot + 1, restingAsItStarts: true))
         {
             return StepOutcome.Blocked;

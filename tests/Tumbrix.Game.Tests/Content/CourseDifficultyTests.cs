@@ -32,6 +32,8 @@ public class CourseDifficultyTests
     {
         { "Purple", "grid:\n" + StraightRun, 2, 0 },
         { "Red", PressThenBridge, 4, 1 },
+        // Tip over the arrow, roll across lying, and spend the one back roll standing up in the hole.
+        { "Green", "mark r: arrow\ngrid:\n##\nr#\nSE\n", 3, 2 },
     };
 
     [Theory]
