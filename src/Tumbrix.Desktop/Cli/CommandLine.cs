@@ -93,7 +93,8 @@ public static class CommandLine
                 throw new CommandLineException($"Unknown command '{first}'.");
         }
         var seen = new HashSet<string>(StringComparer.Ordinal);
-        bool proposing = options.Command is Command.ProposeCourse or Command.BranchCourse;
+        // 'courses propose' and 'courses branch' work on one level, named by its world and index.
+        bool oneLevel = options.Command is Command.ProposeCourse or Command.BranchCourse;
         for (int i = rest; i < tokens.Count; i++)
         {
             var t = tokens[i];
@@ -101,14 +102,14 @@ public static class CommandLine
             {
                 null => throw new CommandLineException($"Unexpected argument '{t.Value}'."),
                 "--data-dir" => options with { DataDirectory = NonEmpty(t, seen) },
-                "--world" when proposing => options with { World = NonEmpty(t, seen) },
-                "--level" when proposing => options with { Level = PositiveInt(t, seen) },
+                "--world" when oneLevel => options with { World = NonEmpty(t, seen) },
+                "--level" when oneLevel => options with { Level = PositiveInt(t, seen) },
                 "--slots" when options.Command == Command.ProposeCourse => options with { Slots = PositiveInt(t, seen) },
-                "--seed" when proposing => options with { Seed = PositiveInt(t, seen) },
+                "--seed" when oneLevel => options with { Seed = PositiveInt(t, seen) },
                 _ => throw new CommandLineException($"{t.Name} does not apply to '{first}'."),
             };
         }
-        if (proposing && (options.World is null || options.Level is null))
+        if (oneLevel && (options.World is null || options.Level is null))
             throw new CommandLineException($"'courses {tokens[1].Value}' needs --world NAME and --level N.");
         return options;
     }

@@ -13,9 +13,10 @@ namespace Tumbrix.Game.Content;
 public sealed class CourseBrancher
 {
     private const char Void = '.';
+    private const char Floor = '#';
     private const int MaxWidth = 16;
     private const int ExtraFarRows = 3;
-    private const char Floor = '#';
+    private const int ClimbSteps = 1500;
     private static readonly (int Dr, int Dc)[] Sides = [(1, 0), (-1, 0), (0, 1), (0, -1)];
 
     private readonly string[] _header;
@@ -81,7 +82,6 @@ public sealed class CourseBrancher
         }
     }
 
-    private const int ClimbSteps = 1500;
 
     /// <summary>The course with its branches grown over <paramref name="steps"/> changes, as a course file.</summary>
     public string Grow(int steps)

@@ -99,9 +99,10 @@ public sealed class CourseProposer
     /// <summary>The course as a course file, ready to be saved under its world and edited.</summary>
     public string Write(Course course)
     {
+        // The course's bounds already take in its exit.
         var exit = course.Exit;
-        int minX = Math.Min(course.MinCell.X, exit.X), maxX = Math.Max(course.MaxCell.X, exit.X);
-        int minZ = Math.Min(course.MinCell.Z, exit.Z), maxZ = Math.Max(course.MaxCell.Z, exit.Z);
+        int minX = course.MinCell.X, maxX = course.MaxCell.X;
+        int minZ = course.MinCell.Z, maxZ = course.MaxCell.Z;
         var lines = new List<string>
         {
             $"world: {Core.Worlds.Name(_row.World)}",
