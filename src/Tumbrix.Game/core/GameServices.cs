@@ -1,6 +1,5 @@
 using Tumbrix.Engine;
 using Tumbrix.Engine.Storage;
-using Tumbrix.Game.Economy;
 
 namespace Tumbrix.Game.Core;
 
@@ -15,9 +14,6 @@ public static class GameServices
 
     /// <summary>The running host, for operations that write to named scene objects; null before the first scene.</summary>
     public static Host? Host { get; set; }
-
-    /// <summary>The rewarded-video service the store's video buttons ask; null until the bootstrap sets it.</summary>
-    public static IRewardedVideos? Videos { get; set; }
 
     /// <summary>The engine's uniform generator for class-wide draws; the host's own, so a seeded run repeats.</summary>
     public static Random Random => Host?.Random ?? FallbackRandom;

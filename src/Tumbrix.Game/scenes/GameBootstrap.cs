@@ -3,6 +3,8 @@ using Tumbrix.Engine.Storage;
 using Tumbrix.Game.Content;
 using Tumbrix.Game.Core;
 using Tumbrix.Game.Economy;
+using Tumbrix.Game.Level.Families;
+using Tumbrix.Game.Level.Tutorial;
 using Tumbrix.Game.Online;
 using Tumbrix.Game.Shell;
 
@@ -41,13 +43,31 @@ public static class GameBootstrap
     {
         GameServices.Settings = host.Settings;
         GameServices.Host = host;
-        GameServices.Videos = new SandboxVideos(host);
         SceneManager.Reset();
         host.CreateObject("PlayGamesServices").AddComponent<PlayGamesServices>();
-        IntroSkipRWS.FirstStartGifts = GiveFirstStartGifts;
-        IntroSkipRWS.Login = () => PlayGamesServices.Current?.Login();
-        Name_Player.UploadState = () => PlayGamesServices.Current?.OpenSave();
     }
+
+    /// <summary>What the start menu's buttons reach below the shell: the first start's gifts, sign-in and the cloud upload.</summary>
+    public static readonly StartDuties StartMenuDuties = new(
+        GiveFirstStartGifts,
+        () => PlayGamesServices.Current?.Login(),
+        () => PlayGamesServices.Current?.OpenSave());
+
+    /// <summary>Each world's members of the component families, named outright so the compiler checks every one.</summary>
+    public static WorldFamily Family(World world) => world switch
+    {
+        World.Purple => WorldFamily.Of<BrainCall_Purple, StructureCall_Purple, LevelPurple, LevelMenuCall_Purple, ReloadCall_Purple, HighScoreCall_Purple, LPCall_Purple, WorldCall_Purple, Tutorial_Level_Purple>(),
+        World.Red => WorldFamily.Of<BrainCall_Red, StructureCall_Red, LevelRed, LevelMenuCall_Red, ReloadCall_Red, HighScoreCall_Red, LPCall_Red, WorldCall_Red, Tutorial_Level_Red>(),
+        World.Blue => WorldFamily.Of<BrainCall_Blue, StructureCall_Blue, LevelBlue, LevelMenuCall_Blue, ReloadCall_Blue, HighScoreCall_Blue, LPCall_Blue, WorldCall_Blue, Tutorial_Level_Blue>(),
+        World.Yellow => WorldFamily.Of<BrainCall_Yellow, StructureCall_Yellow, LevelYellow, LevelMenuCall_Yellow, ReloadCall_Yellow, HighScoreCall_Yellow, LPCall_Yellow, WorldCall_Yellow, Tutorial_Level_Yellow>(),
+        World.Cyan => WorldFamily.Of<BrainCall_Cyan, StructureCall_Cyan, LevelCyan, LevelMenuCall_Cyan, ReloadCall_Cyan, HighScoreCall_Cyan, LPCall_Cyan, WorldCall_Cyan, Tutorial_Level_Cyan>(),
+        World.Green => WorldFamily.Of<BrainCall_Green, StructureCall_Green, LevelGreen, LevelMenuCall_Green, ReloadCall_Green, HighScoreCall_Green, LPCall_Green, WorldCall_Green, Tutorial_Level_Green>(),
+        World.DarkS1 => WorldFamily.Of<BrainCall_DarkS1, StructureCall_DarkS1, LevelDarkS1, LevelMenuCall_DarkS1, ReloadCall_DarkS1, HighScoreCall_DarkS1, LPCall_DarkS1, WorldCall_DarkS1, Tutorial_Level_DarkS1>(),
+        World.DarkS2 => WorldFamily.Of<BrainCall_DarkS2, StructureCall_DarkS2, LevelDarkS2, LevelMenuCall_DarkS2, ReloadCall_DarkS2, HighScoreCall_DarkS2, LPCall_DarkS2, WorldCall_DarkS2, Tutorial_Level_DarkS2>(),
+        World.DarkS3 => WorldFamily.Of<BrainCall_DarkS3, StructureCall_DarkS3, LevelDarkS3, LevelMenuCall_DarkS3, ReloadCall_DarkS3, HighScoreCall_DarkS3, LPCall_DarkS3, WorldCall_DarkS3, Tutorial_Level_DarkS3>(),
+        World.DarkS4 => WorldFamily.Of<BrainCall_DarkS4, StructureCall_DarkS4, LevelDarkS4, LevelMenuCall_DarkS4, ReloadCall_DarkS4, HighScoreCall_DarkS4, LPCall_DarkS4, WorldCall_DarkS4, Tutorial_Level_DarkS4>(),
+        _ => throw new ArgumentOutOfRangeException(nameof(world), world, "no such world"),
+    };
 
     /// <summary>A first start's gifts: four level passes, and the reminder an hour later that the store has free gifts.</summary>
     private static void GiveFirstStartGifts()
@@ -65,10 +85,10 @@ public static class GameBootstrap
         var scenes = host.Scenes;
         scenes.Register(LogoScene, new LogoScene(content).Build);
         scenes.Register("Intro2", new Intro2Scene(content).Build);
-        scenes.Register("MenuStart", new MenuStartScene(content).Build);
-        scenes.Register("Menu", new MenuScene(content).Build);
-        scenes.Register("Store", new StoreScene(content).Build);
-        foreach (var world in Worlds.All) scenes.Register(Worlds.Name(world), new WorldScene(content, world).Build);
+        scenes.Register("MenuStart", new MenuStartScene(content, StartMenuDuties).Build);
+        scenes.Register("Menu", new MenuScene(content, Family).Build);
+        scenes.Register("Store", new StoreScene(content, new SandboxVideos(host)).Build);
+        foreach (var world in Worlds.All) scenes.Register(Worlds.Name(world), new WorldScene(content, world, Family).Build);
         scenes.Register("Boss", new PlaceholderScene(content, "FINAL BOSS", "The boss stage is on its way.").Build);
         scenes.Register("VSLevel01", new PlaceholderScene(content, "VERSUS", "The race against the computer is on its way.").Build);
         scenes.Register("Multiplayer", new PlaceholderScene(content, "ARENA", "The two-player arena is on its way.").Build);

@@ -37,16 +37,13 @@ public sealed class LevelHud
     /// <summary>What follows the world: the next world, or the Boss stage after DarkS4.</summary>
     private static string NextStageName(World world) => Worlds.Next(world) is { } next ? Worlds.Name(next) : "Boss";
 
-    private static WorldCall NextStageEntry(World world) =>
-        Worlds.Next(world) is { } next ? WorldComponents.Create<WorldCall>(next) : new WorldCall_Boss();
-
-    public static LevelHud Build(Host host, World world, GameContent content)
+    public static LevelHud Build(Host host, World world, GameContent content, WorldFamily family, WorldCall nextStage)
     {
         var canvas = UiFactory.Canvas(host, "Canvas");
         var manager = host.CreateObject("GameManager");
-        var scoring = manager.AddComponent(WorldComponents.Create<HighScoreCall>(world));
-        var menuCall = manager.AddComponent(WorldComponents.Create<LevelMenuCall>(world));
-        var reloadCall = manager.AddComponent(WorldComponents.Create<ReloadCall>(world));
+        var scoring = manager.AddComponent(family.Scoring());
+        var menuCall = manager.AddComponent(family.LevelMenu());
+        var reloadCall = manager.AddComponent(family.Reload());
 
         var toMap = ShellScene.Exit<MenuCall>(host, "GoMenu");
         var ui = UiFactory.Layer(host, "Interface", canvas.Transform);
@@ -54,7 +51,7 @@ public sealed class LevelHud
         var timer = UiFactory.Text(host, "TimerUI", ui.Transform, "01:00", 46, Top, new Vector2(0, -18), bold: true);
         var reload = UiFactory.IconButton(host, "Reload", ui.Transform, "reload", TopRight, new Vector2(-24, -24));
         reload.AddListener(reloadCall.ReloadStructure);
-        var passCall = host.CreateObject("LPCall").AddComponent(WorldComponents.Create<LPCall>(world));
+        var passCall = host.CreateObject("LPCall").AddComponent(family.Pass());
         passCall.Transform.Position = new Vector3(0f, BrainCall.PlacementHeight, 0f);
         var controls = UiFactory.Layer(host, "Controls", canvas.Transform);
         controls.SetActive(false);
@@ -65,7 +62,7 @@ public sealed class LevelHud
         vision.World = world;
         BuildVisionControl(host, ui.Transform, vision);
 
-        var win = BuildWinPanel(host, canvas.Transform, content, world, scoring, menuCall, reloadCall, toMap);
+        var win = BuildWinPanel(host, canvas.Transform, content, world, nextStage, scoring, menuCall, reloadCall, toMap);
         var lose = BuildLosePanel(host, canvas.Transform, content, scoring, reloadCall, toMap);
         reloadCall.WinUI = win.Panel;
         reloadCall.LoseUI = lose;
@@ -172,7 +169,7 @@ public sealed class LevelHud
     /// The victory card: time left, best score, the coins a first completion paid, and the ways on. The next-level
     /// button sits in the world's continuation group, which the last level swaps for the next world's.
     /// </summary>
-    private static WinPanel BuildWinPanel(Host host, Transform canvas, GameContent content, World world, HighScoreCall scoring, LevelMenuCall menuCall, ReloadCall reloadCall, GameObject toMap)
+    private static WinPanel BuildWinPanel(Host host, Transform canvas, GameContent content, World world, WorldCall nextStage, HighScoreCall scoring, LevelMenuCall menuCall, ReloadCall reloadCall, GameObject toMap)
     {
         var win = PanelLayer(host, "WinUI", canvas, content.Animator("WinPanel"));
         var card = UiFactory.Panel(host, "WinCard", win.Transform, new Vector2(780, 380), UiFactory.PanelColour);
@@ -193,7 +190,7 @@ public sealed class LevelHud
         string following = NextStageName(world);
         var next = UiFactory.Layer(host, "Level" + following, card.Transform);
         var enter = host.CreateObject("WorldCall_" + following, next.Transform);
-        enter.AddComponent(NextStageEntry(world));
+        enter.AddComponent(nextStage);
         enter.SetActive(false);
         UiFactory.LabelButton(host, "NextWorld", next.Transform, ShellScene.DisplayName(following), "play", new Vector2(250, -112)).Leads(enter);
         next.SetActive(false);

@@ -18,7 +18,7 @@ namespace Tumbrix.Game.Scenes;
 /// buttons too, over a backdrop that grows with progress. Each world panel has an empty "Grid" for its level
 /// buttons; a level button writes its level index and then switches on the world's "WorldCall_&lt;World&gt;" object.
 /// </summary>
-public sealed class MenuScene(GameContent content)
+public sealed class MenuScene(GameContent content, Func<World, WorldFamily> families)
 {
     public const string FinalBoss = "FinalBoss";
 
@@ -136,10 +136,10 @@ public sealed class MenuScene(GameContent content)
         var (panel, card) = PanelFrame(host, panels, name, ShellScene.DisplayName(name).ToUpperInvariant(), $"Levels {first} to {first + Worlds.LevelsPerWorld - 1}");
         var grid = UiFactory.Panel(host, "Grid", card, new Vector2(820, 400), Colour.Clear, ShellScene.Bottom, new Vector2(0, 30));
         var enter = host.CreateObject("WorldCall_" + name);
-        enter.AddComponent(WorldComponents.Create<WorldCall>(world));
+        enter.AddComponent(families(world).Entry());
         enter.SetActive(false);
-        var menuCall = panel.AddComponent(WorldComponents.Create<LevelMenuCall>(world));
-        FillGrid(host, grid.GameObject.AddComponent(WorldComponents.Create<LevelGrid>(world)), menuCall, enter, content.Looks[world]);
+        var menuCall = panel.AddComponent(families(world).LevelMenu());
+        FillGrid(host, grid.GameObject.AddComponent(families(world).Grid()), menuCall, enter, content.Looks[world]);
         return panel;
     }
 

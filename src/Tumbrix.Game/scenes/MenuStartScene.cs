@@ -10,7 +10,7 @@ using Tumbrix.Game.Shell;
 namespace Tumbrix.Game.Scenes;
 
 /// <summary>The start menu: the title, new game or continue, the racer's name, sign-in and the privacy policy.</summary>
-public sealed class MenuStartScene(GameContent content)
+public sealed class MenuStartScene(GameContent content, StartDuties duties)
 {
     public void Build(Host host)
     {
@@ -26,10 +26,12 @@ public sealed class MenuStartScene(GameContent content)
         UiFactory.Text(host, "Subtitle", canvas.Transform, "Tip the block. Find the exit.", 30, ShellScene.Top, new Vector2(0, -200));
 
         var intro = host.CreateObject("IntroSkipRWS").AddComponent<IntroSkipRWS>();
+        intro.FirstStartGifts = duties.FirstStartGifts;
+        intro.Login = duties.Login;
         // A few seconds into the first start, the free chest's reminder is scheduled once for the install.
         host.CreateObject("Notifi_FirtTime").AddComponent<Notifi_FirtTime>().Fin = ChestReminderDelay;
         BuildStart(host, canvas.Transform, intro);
-        BuildName(host, canvas.Transform);
+        BuildName(host, canvas.Transform).UploadState = duties.UploadState;
         var signIn = ShellScene.TextButton(host, "SignInButton", canvas.Transform, "Sign in", new Vector2(220, 60), ShellScene.TopRight, new Vector2(-30, -30));
         signIn.AddListener(intro.GAUTOPLAY);
         intro.PolicyBox = BuildPolicy(host, canvas.Transform, intro);
@@ -64,7 +66,7 @@ public sealed class MenuStartScene(GameContent content)
         return hint.GameObject;
     }
 
-    private static void BuildName(Host host, Transform canvas)
+    private static Name_Player BuildName(Host host, Transform canvas)
     {
         var player = host.CreateObject("Name_Player").AddComponent<Name_Player>();
         UiFactory.Text(host, "NameCaption", canvas, "Your racer's name", 26, ShellScene.Centre, new Vector2(0, -78));
@@ -79,6 +81,7 @@ public sealed class MenuStartScene(GameContent content)
         next.AddListener(player.SaveName);
         next.AddListener(() => field.Focused = false);
         player.NextButton = next;
+        return player;
     }
 
     private static GameObject BuildPolicy(Host host, Transform canvas, IntroSkipRWS intro)

@@ -2,15 +2,17 @@ using System.Numerics;
 using Tumbrix.Engine;
 using Tumbrix.Engine.UI;
 using Tumbrix.Game.Content;
+using Tumbrix.Game.Economy;
 using Tumbrix.Game.Shell;
 
 namespace Tumbrix.Game.Scenes;
 
 /// <summary>
 /// The store and settings scene: two tabs over two panels, the one shown following the stored choice. The panels'
-/// "Shelf" and "Options" objects are where the shop and the settings controls go.
+/// "Shelf" and "Options" objects are where the shop and the settings controls go. The shelf's video buttons play
+/// through <paramref name="videos"/>.
 /// </summary>
-public sealed class StoreScene(GameContent content)
+public sealed class StoreScene(GameContent content, IRewardedVideos videos)
 {
     public void Build(Host host)
     {
@@ -22,7 +24,7 @@ public sealed class StoreScene(GameContent content)
 
         var start = host.CreateObject("StoreStart").AddComponent<StoreStart>();
         start.Store = Panel(host, canvas.Transform, "Store", "STORE", "Skins, level passes and visions", "Shelf");
-        StoreShelf.Build(host, start.Store.Transform.Find("Shelf")!);
+        StoreShelf.Build(host, start.Store.Transform.Find("Shelf")!, videos);
         start.Settings = Panel(host, canvas.Transform, "Settings", "SETTINGS", "Sound, graphics, controls and language", "Options");
 
         var prefs = host.CreateObject("StoreStartPrefs").AddComponent<StoreStartPrefs>();

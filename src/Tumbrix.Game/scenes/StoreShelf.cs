@@ -16,7 +16,7 @@ public static class StoreShelf
     private static readonly Vector2 Top = new(0.5f, 1f);
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
-    public static void Build(Host host, Transform shelf)
+    public static void Build(Host host, Transform shelf, IRewardedVideos videos)
     {
         var wallet = host.CreateObject("Wallet", shelf);
         UiFactory.Text(host, "WalletTitle", shelf, "YOUR WALLET", 24, Top, new Vector2(0, -6), bold: true);
@@ -28,7 +28,7 @@ public static class StoreShelf
         UiFactory.Text(host, "FreeTitle", shelf, "FREE REWARDS", 24, Centre, new Vector2(0, -10), bold: true);
         var ads = wallet.AddComponent<WatchAds>();
         var video = UiFactory.LabelButton(host, "Ads3", shelf, "+1,000", "play", new Vector2(0, -90));
-        video.AddListener(() => GameServices.Videos?.Show(RewardedVideo.Coins1000, ads));
+        video.AddListener(() => videos.Show(RewardedVideo.Coins1000, ads));
         var offline = UiFactory.Text(host, "Box_is", shelf, "No connection: videos need the network.", 24, Centre, new Vector2(0, -160));
         offline.Colour = new Colour(1f, 0.6f, 0.65f);
         var net = wallet.AddComponent<CheckNet>();

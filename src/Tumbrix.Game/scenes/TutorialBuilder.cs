@@ -24,7 +24,7 @@ public static class TutorialBuilder
     /// The world's level-1 box beside the course. Closing it stores it as seen, puts it and its arrows away and
     /// lets the controller restart the clock it held.
     /// </summary>
-    public static void World(Host host, World world, GameContent content)
+    public static void World(Host host, World world, GameContent content, WorldTutorial tutorialBox)
     {
         // Below the level's own canvas, so the win and lose panels cover a box the player left open.
         var canvas = UiFactory.Canvas(host, "TutorialCanvas", sortOrder: -1);
@@ -35,7 +35,7 @@ public static class TutorialBuilder
         box.SetActive(false);
         var arrows = Arrows(host, canvas.Transform, text.Arrows, centre - new Vector2(0, WorldBoxSize.Y / 2 + 52));
 
-        var tutorial = host.CreateObject("Tutorial").AddComponent(WorldTutorial.Create(world));
+        var tutorial = host.CreateObject("Tutorial").AddComponent(tutorialBox);
         tutorial.TutorialBox = box;
         tutorial.TutorialArrows = arrows;
         close.AddListener(tutorial.Complete);

@@ -14,9 +14,10 @@ namespace Tumbrix.Game.Scenes;
 
 /// <summary>
 /// Assembles a world scene: lights and camera, the structure with the world's twenty courses, the block with
-/// its controllers, the level texts, the on-screen interface and the win and lose panels.
+/// its controllers, the level texts, the on-screen interface and the win and lose panels. The world's components
+/// come from its family in <paramref name="families"/>, the entry of the world after it from that world's.
 /// </summary>
-public sealed class WorldScene(GameContent content, World world)
+public sealed class WorldScene(GameContent content, World world, Func<World, WorldFamily> families)
 {
     public const float LevelFieldOfView = 46f;
 
@@ -24,12 +25,14 @@ public sealed class WorldScene(GameContent content, World world)
 
     private WorldLook Look => content.Looks[world];
 
+    private WorldFamily Family => families(world);
+
     public void Build(Host host)
     {
         ShellScene.Lighting(host, Look);
         var spot = BuildCamera(host);
         var texts = BuildCourseTexts(host);
-        var hud = LevelHud.Build(host, world, content);
+        var hud = LevelHud.Build(host, world, content, Family, NextStageEntry());
         var structure = BuildStructure(host, spot, texts, hud);
         YellowDecor.Build(host, content, world, structure);
         var block = BuildBlock(host);
@@ -37,10 +40,13 @@ public sealed class WorldScene(GameContent content, World world)
         follow.Player = block.GameObject;
         follow.Spot = spot;
         WireController(host, block, hud, texts, structure);
-        TutorialBuilder.World(host, world, content);
+        TutorialBuilder.World(host, world, content, Family.Tutorial());
         ShellScene.Fade(host, content);
         ShellScene.QuitPanel(host);
     }
+
+    /// <summary>What follows the world on the win panel: the next world's entry, or the Boss stage after DarkS4.</summary>
+    private WorldCall NextStageEntry() => Worlds.Next(world) is { } next ? families(next).Entry() : new WorldCall_Boss();
 
     private static GameObject BuildCamera(Host host)
     {
@@ -82,7 +88,7 @@ public sealed class WorldScene(GameContent content, World world)
         var structure = host.CreateObject("Structure");
         texts.NumberLevel.Transform.SetParent(structure.Transform);
         texts.TimerNU.Transform.SetParent(structure.Transform);
-        var builder = WorldComponents.Create<StructureCall>(world);
+        var builder = Family.Structure();
         for (int i = 1; i <= Worlds.LevelsPerWorld; i++)
         {
             var course = content.Course(world, i);
@@ -131,7 +137,7 @@ public sealed class WorldScene(GameContent content, World world)
         var movement = player.AddComponent<PlayerMovement>();
         movement.RollSound = player.AddComponent<AudioSource>();
         movement.RollSound.Clip = "Roll";
-        player.AddComponent(WorldComponents.Create<BrainCall>(world));
+        player.AddComponent(Family.Controller());
         return movement;
     }
 

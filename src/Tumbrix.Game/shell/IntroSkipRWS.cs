@@ -6,11 +6,11 @@ namespace Tumbrix.Game.Shell;
 /// <summary>The start menu's first-start duties: the welcome gift, new game or continue, the policy box, sign-in.</summary>
 public sealed class IntroSkipRWS : Behaviour
 {
-    /// <summary>The welcome gift and its reminder, given once per install; the wallet and notifications plug in here.</summary>
-    public static Action? FirstStartGifts { get; set; }
+    /// <summary>The welcome gift and its reminder, given once per install; the scene hands in the wallet's and notifications' call.</summary>
+    public Action? FirstStartGifts;
 
-    /// <summary>Signs in to the games service; the online layer plugs in here.</summary>
-    public static Action? Login { get; set; }
+    /// <summary>Signs in to the games service; the scene hands in the online layer's call.</summary>
+    public Action? Login;
 
     public GameObject? MouseClickA;
     public GameObject? MouseClickB;

@@ -7,8 +7,8 @@ namespace Tumbrix.Game.Shell;
 /// <summary>The player's name for the versus race; the next button waits for a name that is more than spaces.</summary>
 public sealed class Name_Player : Behaviour
 {
-    /// <summary>Uploads the whole state to the cloud; the online layer plugs in here.</summary>
-    public static Action? UploadState { get; set; }
+    /// <summary>Uploads the whole state to the cloud; the scene hands in the online layer's call.</summary>
+    public Action? UploadState;
 
     public string Player_Name = "";
 

@@ -1,6 +1,7 @@
 using Tumbrix.Engine.UI;
 using Tumbrix.Game.Core;
 using Tumbrix.Game.Economy;
+using Tumbrix.Game.Scenes;
 
 namespace Tumbrix.Game.Tests.Economy;
 

@@ -3,6 +3,7 @@ using Tumbrix.Engine.Storage;
 using Tumbrix.Engine.UI;
 using Tumbrix.Game.Core;
 using Tumbrix.Game.Level;
+using Tumbrix.Game.Scenes;
 
 namespace Tumbrix.Game.Tests.Level;
 
@@ -18,7 +19,7 @@ public class LevelSelectionTests
     {
         var host = new Host(SettingsStore.InMemory());
         host.Settings.SetInt(Keys.LevelProgress(World.Blue), progress);
-        var grid = host.CreateObject("LevelGrid").AddComponent(WorldComponents.Create<LevelGrid>(World.Blue));
+        var grid = host.CreateObject("LevelGrid").AddComponent(GameBootstrap.Family(World.Blue).Grid());
         grid.levels = new UiButton?[Worlds.LevelsPerWorld];
         grid.texts = new GameObject?[Worlds.LevelsPerWorld];
         grid.locks = new GameObject?[Worlds.LevelsPerWorld];
@@ -88,7 +89,7 @@ public class LevelSelectionTests
     private static (Host Host, LevelMenuCall Call) MenuCall(World world)
     {
         var host = new Host(SettingsStore.InMemory());
-        var call = host.CreateObject("GameManager").AddComponent(WorldComponents.Create<LevelMenuCall>(world));
+        var call = host.CreateObject("GameManager").AddComponent(GameBootstrap.Family(world).LevelMenu());
         return (host, call);
     }
 

@@ -2,6 +2,7 @@ using Tumbrix.Engine.UI;
 using Tumbrix.Game.Core;
 using Tumbrix.Game.Level;
 using Tumbrix.Game.Online;
+using Tumbrix.Game.Scenes;
 using Tumbrix.Game.Tests.Economy;
 
 namespace Tumbrix.Game.Tests.Level;
@@ -118,7 +119,7 @@ public class ScoringTests
     {
         var scene = new WalletScene();
         var manager = scene.Host.CreateObject("GameManager");
-        var scoring = manager.AddComponent(WorldComponents.Create<HighScoreCall>(world));
+        var scoring = manager.AddComponent(GameBootstrap.Family(world).Scoring());
         scoring.HighSCWin = scene.Text("HighSCWin", "--:--");
         scoring.HighSCLose = scene.Text("HighSCLose", "--:--");
         scoring.CoinReward = scene.Text("CoinReward", "");

@@ -6,20 +6,14 @@ using Tumbrix.Game.Shell;
 namespace Tumbrix.Game.Tests.Shell;
 
 /// <summary>The start menu's first-start duties, the device set-up and the racer's name.</summary>
-public sealed class StartMenuTests : IDisposable
+public sealed class StartMenuTests
 {
     private readonly ShellHost _game = new();
 
-    public void Dispose()
-    {
-        IntroSkipRWS.FirstStartGifts = null;
-        IntroSkipRWS.Login = null;
-        Name_Player.UploadState = null;
-    }
-
-    private IntroSkipRWS StartMenu()
+    private IntroSkipRWS StartMenu(Action? gifts = null, Action? login = null)
     {
         var intro = _game.Add<IntroSkipRWS>();
+        (intro.FirstStartGifts, intro.Login) = (gifts, login);
         _game.Step();
         return intro;
     }
@@ -28,13 +22,12 @@ public sealed class StartMenuTests : IDisposable
     public void The_gift_comes_with_the_first_start_only_and_the_language_reset_happens_once()
     {
         int gifts = 0;
-        IntroSkipRWS.FirstStartGifts = () => gifts++;
         var settings = _game.Host.Settings;
-        StartMenu();
+        StartMenu(gifts: () => gifts++);
         Assert.Equal((1, 1, 1, 0), (gifts, settings.GetInt(Keys.IntroRWSkip), settings.GetInt(Keys.StartLanguageReset), settings.GetInt(Keys.StartLanguage)));
 
         settings.SetInt(Keys.StartLanguage, 1);
-        StartMenu();
+        StartMenu(gifts: () => gifts++);
         Assert.Equal(1, gifts);
         Assert.Equal(1, settings.GetInt(Keys.StartLanguage));
     }
@@ -56,8 +49,7 @@ public sealed class StartMenuTests : IDisposable
     public void An_accepted_policy_hides_the_box_at_the_next_start_and_sign_in_is_remembered()
     {
         int logins = 0;
-        IntroSkipRWS.Login = () => logins++;
-        var first = StartMenu();
+        var first = StartMenu(login: () => logins++);
         first.Policy();
         first.GAUTOPLAY();
         Assert.Equal((1, 1), (logins, _game.Host.Settings.GetInt(Keys.GAUTO)));
@@ -101,9 +93,9 @@ public sealed class StartMenuTests : IDisposable
     public void A_saved_name_is_stored_and_uploaded_only_while_cloud_saving_is_on(int online, int uploads)
     {
         int count = 0;
-        Name_Player.UploadState = () => count++;
         _game.Host.Settings.SetInt(Keys.OnlineVPrefs, online);
         var player = _game.Add<Name_Player>();
+        player.UploadState = () => count++;
         player.UpdateName("Ana");
         player.SaveName();
         Assert.Equal("Ana", _game.Host.Settings.GetString(Keys.NamePlayer));

@@ -16,14 +16,6 @@ public abstract class WorldTutorial : ArrowsTutorial
 
     protected int LevelIndex => Host.Settings.GetInt(Keys.LevelIndex(World));
 
-    /// <summary>The world's member of the family, found by its name, "Tutorial_Level_Blue" for Blue.</summary>
-    public static WorldTutorial Create(World world)
-    {
-        string name = typeof(WorldTutorial).Namespace + ".Tutorial_Level_" + Worlds.Name(world);
-        var type = typeof(WorldTutorial).Assembly.GetType(name) ?? throw new InvalidOperationException($"no class {name}");
-        return (WorldTutorial)Activator.CreateInstance(type)!;
-    }
-
     protected override void Start()
     {
         // A box never closed waits for level 1; the other levels leave it as the scene has it.

@@ -5,6 +5,7 @@ using Tumbrix.Engine.Storage;
 using Tumbrix.Game.Core;
 using Tumbrix.Game.Level;
 using Tumbrix.Game.Level.Families;
+using Tumbrix.Game.Scenes;
 using Tumbrix.Game.Tests.Support;
 
 namespace Tumbrix.Game.Tests.Level.Pass;
@@ -25,7 +26,7 @@ public class LPCallTests
             Host.Settings.SetInt(Keys.LevelIndex(world), levelIndex);
             Block = Host.CreateObject("Player");
             Block.Transform.Rotation = Transform.Euler(new Vector3(90f, 0f, 0f));
-            Pass = Host.CreateObject("LPCall").AddComponent(WorldComponents.Create<LPCall>(world));
+            Pass = Host.CreateObject("LPCall").AddComponent(GameBootstrap.Family(world).Pass());
             Pass.Transform.Position = new Vector3(0f, ownHeight, 0f);
             Pass.PlayerLPA = Block;
             Pass.Catalogue = TestGame.Content.Catalogue;

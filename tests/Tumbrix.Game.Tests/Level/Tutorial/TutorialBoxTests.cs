@@ -2,6 +2,7 @@ using Tumbrix.Engine;
 using Tumbrix.Engine.Storage;
 using Tumbrix.Game.Core;
 using Tumbrix.Game.Level.Tutorial;
+using Tumbrix.Game.Scenes;
 using Tumbrix.Game.Tests.Content;
 
 namespace Tumbrix.Game.Tests.Level.Tutorial;
@@ -67,7 +68,7 @@ public class TutorialBoxTests
     {
         var rig = new Rig();
         rig.StartWith(before, (Keys.TutorialComplete(world), completion), (Keys.LevelIndex(world), level));
-        var tutorial = WorldTutorial.Create(world);
+        var tutorial = GameBootstrap.Family(world).Tutorial();
         tutorial.TutorialBox = rig.Box;
         tutorial.TutorialArrows = rig.Second;
         if (tutorial is Tutorial_Level_Purple purple)

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Tumbrix.Engine;
-using Tumbrix.Game.Scenes;
+using Tumbrix.Game.Economy;
 
-namespace Tumbrix.Game.Economy;
+namespace Tumbrix.Game.Scenes;
 
 /// <summary>
 /// Rewarded videos without an ad network: a dimmed overlay counts down a few seconds, then pays the video.
