@@ -17,6 +17,7 @@ public sealed class GameContent
         Catalogue = LevelCatalogue.Load(ContentPaths.Catalogue(root));
         Looks = WorldLooksFile.Load(Path.Combine(root, "worlds", "looks.txt"));
         Tutorials = TutorialTexts.Load(Path.Combine(root, "tutorials", "tutorials.txt"));
+        LosePanel = TutorialTexts.Load(Path.Combine(root, "panels", "lose.txt"));
     }
 
     public string Root { get; }
@@ -26,6 +27,9 @@ public sealed class GameContent
     public IReadOnlyDictionary<World, WorldLook> Looks { get; }
 
     public TutorialTexts Tutorials { get; }
+
+    /// <summary>The lose panel's title and line by cause (a <see cref="LoseCause"/> name) and its retry label.</summary>
+    public TutorialTexts LosePanel { get; }
 
     /// <summary>Reads the content folder; a missing or malformed table is a fault of the build and throws.</summary>
     public static GameContent Load(string root) => new(root);

@@ -1,8 +1,9 @@
 namespace Tumbrix.Game.Content;
 
 /// <summary>
-/// The tutorial boxes' texts in English, Spanish and Portuguese, by stage (a world's name or "Menu"), read from
-/// the content folder. Every stage must have a title and a body in all three languages, so a box never shows empty.
+/// The texts of a box or panel in English, Spanish and Portuguese, by stage (for the tutorial boxes a world's name
+/// or "Menu"), read from the content folder. Every stage must have a title and a body in all three languages, so a
+/// box never shows empty.
 /// </summary>
 public sealed class TutorialTexts
 {

@@ -62,10 +62,19 @@ public abstract class BrainCall : Behaviour
     public GameObject? T2_Tutorial;
     public GameObject? T3_Tutorial;
 
+    /// <summary>Why the last defeat came; the lose panel reads it as it rises.</summary>
+    public LoseCause Cause { get; private set; }
+
     /// <summary>Start cells and Hell times of every level.</summary>
     public LevelCatalogue? Catalogue { get; set; }
 
     private int _shownClock = int.MinValue;
+
+    // The first end of a run decides it: a time-out and a win in the same moment show one panel, never both.
+    private bool _ended;
+
+    // The block is down after a fall and not yet placed again; a time-out then is a fall with no time left.
+    private bool _fallen;
 
     /// <summary>The world this controller plays.</summary>
     public abstract World World { get; }
@@ -93,6 +102,7 @@ public abstract class BrainCall : Behaviour
         StructureStart = 0;
         NoMoreRevive = 0;
         NoTimeMore = 0;
+        _ended = false;
         ResetWorldState();
         StartPlayer();
         PauseGameTutorial();
@@ -102,6 +112,7 @@ public abstract class BrainCall : Behaviour
     /// <summary>Places the block on its start cell and resets the level state; also the revive and the level pass.</summary>
     public void StartPlayer()
     {
+        _fallen = false;
         SetClockForMode();
         ApplyCatalogueRow();
         Transform.Rotation = Quaternion.Identity;
@@ -122,6 +133,7 @@ public abstract class BrainCall : Behaviour
                 Times = 0;
                 TimerNU?.SetActive(false);
                 TimerNU2?.SetActive(false);
+                TimerUI?.SetActive(false);
                 break;
             case (int)Mode.Normal:
                 Times = NormalSeconds;
@@ -229,7 +241,7 @@ public abstract class BrainCall : Behaviour
             if (Times == 0 && NoTimeMore == 0)
             {
                 NoTimeMore = 1;
-                HastyDeath();
+                HastyDeath(_fallen ? LoseCause.Fall : LoseCause.Time);
             }
         }
     }
@@ -296,12 +308,16 @@ public abstract class BrainCall : Behaviour
         Skin?.SetActive(false);
         SoundDeathPlayer?.Play();
         SetGate(0);
+        _fallen = true;
         StartCoroutine(WaitRevive());
     }
 
-    /// <summary>Defeat: the clock stops, the lose panel rises and the course sinks.</summary>
-    public void HastyDeath()
+    /// <summary>Defeat: the clock stops, the lose panel rises titled by its cause, and the course sinks.</summary>
+    public void HastyDeath(LoseCause cause)
     {
+        if (_ended) return;
+        _ended = true;
+        Cause = cause;
         CancelInvoke();
         Times = 0;
         Interface?.SetActive(false);
@@ -319,6 +335,8 @@ public abstract class BrainCall : Behaviour
     /// <summary>Victory: the clock stops, the seconds left are handed to the world's scoring.</summary>
     public void WinPlayer()
     {
+        if (_ended || ClockRanOut) return;
+        _ended = true;
         CancelInvoke();
         WinUI?.SetActive(true);
         Interface?.SetActive(false);
@@ -333,6 +351,9 @@ public abstract class BrainCall : Behaviour
         if (Host.Find("Win")?.GetComponent<BoxCollider>() is { } exit) exit.Enabled = false;
         AfterWin();
     }
+
+    /// <summary>The clock of Normal or Hell mode stands at 0: the time-out has come, even if its frame has not yet shown it.</summary>
+    private bool ClockRanOut => Times <= 0 && ModeValue is (int)Mode.Normal or (int)Mode.Hell;
 
     private IEnumerator WaitControls()
     {

@@ -202,11 +202,16 @@ public sealed class LevelHud
     {
         var lose = PanelLayer(host, "LoseUI", canvas, content.Animator("LosePanel"));
         var card = UiFactory.Panel(host, "LoseCard", lose.Transform, new Vector2(620, 340), UiFactory.PanelColour);
-        UiFactory.Text(host, "LoseTitle", card.Transform, "TIME'S UP", 48, Top, new Vector2(0, -30), bold: true);
-        UiFactory.Text(host, "LoseHint", card.Transform, "The course sinks. Try again!", 28, Centre, new Vector2(0, 50));
+        var view = lose.AddComponent<LoseView>();
+        view.Texts = content.LosePanel;
+        view.Title = UiFactory.Text(host, "LoseTitle", card.Transform, "", 48, Top, new Vector2(0, -30), bold: true);
+        view.Hint = UiFactory.Text(host, "LoseHint", card.Transform, "", 26, Centre, new Vector2(0, 56));
+        view.Hint.Size = new Vector2(580, 40);
         scoring.HighSCLose = ScoreLine(host, card.Transform, "Lose", new Vector2(0, -8));
         UiFactory.LabelButton(host, "MapLose", card.Transform, "Map", "home", new Vector2(-150, -100)).Leads(toMap);
-        UiFactory.LabelButton(host, "RetryLose", card.Transform, "Retry", "reload", new Vector2(150, -100)).AddListener(reloadCall.ReloadStructure);
+        var retry = UiFactory.LabelButton(host, "RetryLose", card.Transform, "", "reload", new Vector2(150, -100));
+        retry.AddListener(reloadCall.ReloadStructure);
+        view.RetryLabel = retry.Transform.Find("RetryLoseLabel")!.GameObject.GetComponent<UiText>();
         lose.SetActive(false);
         return lose;
     }

@@ -157,6 +157,7 @@ public sealed class WorldScene(GameContent content, World world, Func<World, Wor
         brain.KeyB = hud.KeyB;
         brain.WinUI = hud.WinUI;
         brain.LoseUI = hud.LoseUI;
+        hud.LoseUI.GetComponent<LoseView>()!.Brain = brain;
         brain.LevelPass = hud.LevelPass;
         brain.Reload = hud.Reload;
         brain.GameManager = hud.GameManager;

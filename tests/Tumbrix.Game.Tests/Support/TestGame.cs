@@ -110,6 +110,18 @@ public sealed class TestGame
         }
     }
 
+    /// <summary>A trigger volume of the tag around the block's column, so the block is inside it on the next physics step.</summary>
+    public void Enter(string tag)
+    {
+        var marker = Host.CreateObject("Volume" + tag);
+        marker.Tag = tag;
+        var volume = marker.AddComponent<BoxCollider>();
+        volume.IsTrigger = true;
+        volume.Size = new Vector3(3f, 40f, 3f);
+        marker.Transform.Position = BlockPosition with { Y = 0f };
+        Step(3);
+    }
+
     public bool IsAtRest() => !Block.isRotate && Object("Player").GetComponent<GravityBody>()!.Grounded;
 
     public void Tap(Key key)

@@ -32,7 +32,7 @@ public sealed class BrainCall_Blue : BrainCall
     {
         NoMoreRevive = 1;
         NoTimeMore = 1;
-        HastyDeath();
+        HastyDeath(LoseCause.RedCell);
         DeathPlayer();
     }
 

@@ -41,7 +41,7 @@ public sealed class BrainCall_DarkS1 : BrainCall
         if (!EnableAnimator(bot.Patrol, false)) return;
         if (!Fire(bot.Body, "EnaLight")) return;
         if (!Fire(bot.Shaft, "LightAD")) return;
-        HastyDeath();
+        HastyDeath(LoseCause.Caught);
     }
 
     private void FireGoalLights()

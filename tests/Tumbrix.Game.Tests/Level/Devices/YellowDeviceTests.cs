@@ -1,5 +1,6 @@
 using Tumbrix.Engine.Animation;
 using Tumbrix.Game.Core;
+using Tumbrix.Game.Level;
 using Tumbrix.Game.Level.Families;
 
 namespace Tumbrix.Game.Tests.Level.Devices;
@@ -85,7 +86,7 @@ public class YellowDeviceTests
 
         r.StepSeconds(1.1f);
         Floor(r).Play("Move");
-        r.Brain.HastyDeath();
+        r.Brain.HastyDeath(LoseCause.Time);
         Assert.Equal(Default, Floor(r).CurrentState);
         Assert.False(Floor(r).Enabled);
     }

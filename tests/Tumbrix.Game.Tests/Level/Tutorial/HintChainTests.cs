@@ -51,7 +51,7 @@ public class HintChainTests
         // What the chain switches on starts off and everything else starts on, so every switch shows.
         foreach (var (name, go) in objects) go.SetActive(!switchedOn.Contains(name));
         Wire(game.Brain, objects);
-        Marker(game, tag);
+        game.Enter(tag);
 
         var expectedOff = Names(off);
         foreach (var name in Slots)
@@ -75,21 +75,9 @@ public class HintChainTests
         var game = TestGame.InLevel(World.Blue, 2, Mode.Normal);
         game.Step();
 
-        Marker(game, "NewTutorial");
+        game.Enter("NewTutorial");
 
         Assert.True(game.Brain.Enabled);
-    }
-
-    /// <summary>A marker volume around the block's column, so the block is inside it on the next physics step.</summary>
-    private static void Marker(TestGame game, string tag)
-    {
-        var marker = game.Host.CreateObject("Marker");
-        marker.Tag = tag;
-        var volume = marker.AddComponent<BoxCollider>();
-        volume.IsTrigger = true;
-        volume.Size = new Vector3(3f, 40f, 3f);
-        marker.Transform.Position = game.BlockPosition with { Y = 0f };
-        game.Step(3);
     }
 
     private static HashSet<string> Names(string list) => [.. list.Split(' ', StringSplitOptions.RemoveEmptyEntries)];
