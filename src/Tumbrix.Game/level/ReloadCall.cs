@@ -4,6 +4,7 @@ using Tumbrix.Engine.Animation;
 using Tumbrix.Engine.Audio;
 using Tumbrix.Engine.UI;
 using Tumbrix.Game.Core;
+using Tumbrix.Game.Level.Tutorial;
 
 namespace Tumbrix.Game.Level;
 
@@ -27,6 +28,12 @@ public abstract class ReloadCall : Behaviour
 
     /// <summary>The block's pass animations: a restart ends a pass still playing, so it cannot carry the new attempt.</summary>
     public Animator? L_Pass;
+
+    /// <summary>The in-level interface the panels put away; the new attempt gets it back.</summary>
+    public GameObject? Interface;
+
+    /// <summary>The world's first-level box, which decides again for the level now stored, as at a scene start.</summary>
+    public TutorialComponent? L_Tutorial;
 
     public abstract World World { get; }
 
@@ -54,6 +61,7 @@ public abstract class ReloadCall : Behaviour
         if (Reload is not null) Reload.Interactable = false;
         L_Animation?.Rebind();
         L_Pass?.Rebind();
+        L_Tutorial?.Hide();
         Music?.SetActive(true);
         WinorDeath();
         StartCoroutine(WaitNextStructure());
@@ -82,17 +90,20 @@ public abstract class ReloadCall : Behaviour
     {
         yield return new WaitForSeconds(NextStructureDelay);
         StructureAni?.Rebind();
-        if (Brain is { } brain)
-        {
-            brain.Enabled = true;
-            brain.StartSequence();
-        }
+        WinUI?.SetActive(false);
+        LoseUI?.SetActive(false);
+        Interface?.SetActive(true);
+        // In the order a scene starts them: the course shown first, so the controller resets the new course, not the old.
         if (Structure is { } structure)
         {
             structure.Enabled = true;
             structure.StartUp();
         }
-        WinUI?.SetActive(false);
-        LoseUI?.SetActive(false);
+        if (Brain is { } brain)
+        {
+            brain.Enabled = true;
+            brain.StartSequence();
+        }
+        L_Tutorial?.Restart();
     }
 }

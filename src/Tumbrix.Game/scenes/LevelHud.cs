@@ -68,6 +68,7 @@ public sealed class LevelHud
         reloadCall.LoseUI = lose;
         reloadCall.LevelPass = pass;
         reloadCall.Reload = reload;
+        reloadCall.Interface = ui;
 
         return new LevelHud
         {

@@ -26,7 +26,7 @@ public static class TutorialBuilder
     /// </summary>
     public static void World(Host host, World world, GameContent content, WorldTutorial tutorialBox)
     {
-        // Below the level's own canvas, so the win and lose panels cover a box the player left open.
+        // Below the level's own canvas; a win or lose panel rising over it puts a box left open away.
         var canvas = UiFactory.Canvas(host, "TutorialCanvas", sortOrder: -1);
         var text = content.Tutorials.For(Worlds.Name(world), host.Settings.GetInt(Keys.Language));
         // Right of the course: its number and clock stand on its left.
@@ -47,6 +47,9 @@ public static class TutorialBuilder
             close.AddListener(() => purple.InterfaceReal?.SetActive(true));
         }
         if (host.Find("Player")?.GetComponent<BrainCall>() is { } brain) close.AddListener(brain.PauseGameTutorial);
+        if (host.Find("GameManager")?.GetComponent<ReloadCall>() is { } reload) reload.L_Tutorial = tutorial;
+        foreach (var panel in new[] { "WinUI", "LoseUI" })
+            if (host.FindIncludingInactive(panel) is { } layer) layer.AddComponent<TutorialCover>().Covered = tutorial;
     }
 
     /// <summary>The map's welcome box; the map's way back ("HomeButton" and its arrow) waits until it is closed.</summary>

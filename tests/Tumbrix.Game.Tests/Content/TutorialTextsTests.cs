@@ -44,4 +44,19 @@ public class TutorialTextsTests
         foreach (var stage in Worlds.All.Select(Worlds.Name).Append("Menu"))
             Assert.NotEmpty(texts.For(stage, 1).Body);
     }
+
+    // Blue's deadly cells are drawn red on the course, so the box must call them by that colour.
+    [Theory]
+    [InlineData(0, "red", "dark")]
+    [InlineData(1, "rojas", "oscuras")]
+    [InlineData(2, "vermelhas", "escuras")]
+    public void Blue_names_its_deadly_cells_by_the_colour_they_are_drawn_in(int language, string colour, string wrong)
+    {
+        var texts = TutorialTexts.Load(Path.Combine(ContentPaths.Root, "tutorials", "tutorials.txt"));
+
+        var body = texts.For("Blue", language).Body;
+
+        Assert.Contains(colour, body);
+        Assert.DoesNotContain(wrong, body);
+    }
 }

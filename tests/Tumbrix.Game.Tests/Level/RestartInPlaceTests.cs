@@ -153,4 +153,53 @@ public class RestartInPlaceTests
         Assert.Equal(1, game.Settings.GetInt(Keys.LevelProgress(World.Purple)));
         Assert.Equal(0, game.Settings.GetInt(Keys.SpectrumsAmountsPrefs));
     }
+
+    /// <summary>Half a second after control is handed over: the course is up and the clock has ticked.</summary>
+    private static IReadOnlyList<string> SettledSnapshot(TestGame game)
+    {
+        game.StepUntil(() => game.Block.StopCR == 1, 5f, "control hand-over");
+        game.StepSeconds(0.5f);
+        return SceneSnapshot.Of(game);
+    }
+
+    private static void AssertSameScene(IReadOnlyList<string> fresh, IReadOnlyList<string> restarted, string what)
+    {
+        var missing = fresh.Except(restarted).ToList();
+        var extra = restarted.Except(fresh).ToList();
+        Assert.True(missing.Count == 0 && extra.Count == 0,
+            $"{what}: the restart differs from a fresh start\n  fresh only:\n    {string.Join("\n    ", missing)}\n  restart only:\n    {string.Join("\n    ", extra)}");
+    }
+
+    public static TheoryData<World> EveryWorld() => [.. Worlds.All];
+
+    [Theory]
+    [MemberData(nameof(EveryWorld))]
+    public void Next_leaves_the_scene_as_a_fresh_start_of_the_next_level_would(World world)
+    {
+        var game = TestGame.InLevel(world, 1, Mode.Normal);
+        game.PlaySlots(TestGame.Content.Solution(world, 1)!.Slots!);
+        game.StepUntil(() => game.Object("WinUI").ActiveInHierarchy, 3f, "the win");
+        Assert.True(game.Object("NextLevel").GetComponent<UiButton>()!.Click());
+
+        var restarted = SettledSnapshot(game);
+        var fresh = SettledSnapshot(TestGame.InLevel(world, 2, Mode.Normal));
+
+        AssertSameScene(fresh, restarted, $"{world} next");
+    }
+
+    [Theory]
+    [MemberData(nameof(EveryWorld))]
+    public void Retry_after_a_time_out_leaves_the_scene_as_a_fresh_start_of_the_level_would(World world)
+    {
+        var game = TestGame.InLevel(world, 2, Mode.Hell);
+        game.StepUntil(() => game.Block.StopCR == 1, 3f, "control");
+        game.PlaySlots(TestGame.Content.Solution(world, 2)!.Slots!.Take(3).ToList());
+        game.StepUntil(() => game.Object("LoseUI").ActiveInHierarchy, 60f, "the time-out");
+        Assert.True(game.Object("RetryLose").GetComponent<UiButton>()!.Click());
+
+        var restarted = SettledSnapshot(game);
+        var fresh = SettledSnapshot(TestGame.InLevel(world, 2, Mode.Hell));
+
+        AssertSameScene(fresh, restarted, $"{world} retry");
+    }
 }

@@ -7,7 +7,7 @@ public abstract class ArrowsTutorial : TutorialComponent
 {
     public GameObject? TutorialArrows;
 
-    protected override void Show(bool shown)
+    protected override void ShowBox(bool shown)
     {
         TutorialBox?.SetActive(shown);
         TutorialArrows?.SetActive(shown);

@@ -20,7 +20,7 @@ public abstract class NumberedTutorial : TutorialComponent
     /// <summary>Plays the box's way out.</summary>
     public void AnimTriggerPlay() => Anim1?.SetTrigger("BackTutorial");
 
-    protected override void Show(bool shown)
+    protected override void ShowBox(bool shown)
     {
         TutorialBox?.SetActive(shown);
         TutorialTimer?.SetActive(shown);

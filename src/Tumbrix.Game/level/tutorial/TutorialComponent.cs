@@ -34,7 +34,21 @@ public abstract class TutorialComponent : Behaviour
         }
     }
 
-    protected abstract void Show(bool shown);
+    /// <summary>Shows or hides the box and what comes with it.</summary>
+    protected abstract void ShowBox(bool shown);
+
+    /// <summary>The box and what the scene gives way to while it shows.</summary>
+    protected virtual void Show(bool shown) => ShowBox(shown);
+
+    /// <summary>Puts the box away, and only the box: under a win or lose panel, or while a restart is under way.</summary>
+    public void Hide() => ShowBox(false);
+
+    /// <summary>A restart in place: back to the scene's state, then the box decides again as when the scene started.</summary>
+    public void Restart()
+    {
+        Show(false);
+        Start();
+    }
 
     /// <summary>The close handler: the box counts as seen for good.</summary>
     public void Complete()

@@ -13,9 +13,11 @@ public sealed class TutorialMenu : TutorialComponent
 
     public void TutorialLevel0Complete() => Complete();
 
+    protected override void ShowBox(bool shown) => TutorialBox?.SetActive(shown);
+
     protected override void Show(bool shown)
     {
-        TutorialBox?.SetActive(shown);
+        ShowBox(shown);
         BackMenu?.SetActive(!shown);
         BackMenuArrows?.SetActive(!shown);
     }

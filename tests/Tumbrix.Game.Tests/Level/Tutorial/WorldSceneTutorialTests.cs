@@ -164,4 +164,31 @@ public class WorldSceneTutorialTests
         Assert.False(Shown(again, "TutorialBox"));
         Assert.True(Shown(again, "HomeButton"));
     }
+
+    [Theory]
+    [InlineData(World.Purple, "win", "RetryLevel")]
+    [InlineData(World.Blue, "win", "RetryLevel")]
+    [InlineData(World.Purple, "lose", "RetryLose")]
+    [InlineData(World.DarkS2, "lose", "RetryLose")]
+    public void A_box_left_open_goes_under_a_panel_and_comes_back_with_the_retry(World world, string end, string retry)
+    {
+        var game = TestGame.InLevel(world, 1, Mode.Hell);
+        game.StepUntil(() => game.Block.StopCR == 1, 3f, "control");
+        Assert.True(Shown(game, "TutorialBox"));
+        if (end == "win") game.PlaySlots(TestGame.Content.Solution(world, 1)!.Slots!);
+        else game.Brain.Times = 1;
+        string panel = end == "win" ? "WinUI" : "LoseUI";
+        game.StepUntil(() => Shown(game, panel), 5f, "the panel");
+
+        Assert.False(Shown(game, "TutorialBox"));
+        Assert.False(Shown(game, "TutorialArrows"));
+        Assert.False(Shown(game, "Interface"));
+
+        Assert.True(game.Object(retry).GetComponent<UiButton>()!.Click());
+        game.StepSeconds(0.5f);
+        Assert.False(Shown(game, "TutorialBox"));
+        game.StepUntil(() => game.Block.StopCR == 1, 5f, "control again");
+        Assert.True(Shown(game, "TutorialBox"));
+        Assert.Equal(world != World.Purple, Shown(game, "Interface"));
+    }
 }
