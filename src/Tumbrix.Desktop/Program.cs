@@ -1,6 +1,7 @@
 using Tumbrix.Desktop.App;
 using Tumbrix.Desktop.Cli;
 using Tumbrix.Desktop.Platform;
+using Tumbrix.Engine.Storage;
 using Tumbrix.Game.Content;
 using Tumbrix.Game.Scenes;
 
@@ -64,7 +65,7 @@ public static class Program
     {
         var game = new GameOptions
         {
-            DataDirectory = launch.DataDirectory ?? DataDirectory.Default(),
+            DataDirectory = launch.DataDirectory ?? SettingsStore.DefaultDataDirectory(),
             Scene = launch.Scene,
             World = launch.World,
             Level = launch.Level,

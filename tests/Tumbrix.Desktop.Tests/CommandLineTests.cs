@@ -10,6 +10,9 @@ public class CommandLineTests
         { "--data-dir /tmp/saves", new LaunchOptions { DataDirectory = "/tmp/saves" } },
         { "--data-dir=/tmp/saves", new LaunchOptions { DataDirectory = "/tmp/saves" } },
         { "--scene Menu", new LaunchOptions { Scene = "Menu" } },
+        { "--scene DarkS4", new LaunchOptions { Scene = "DarkS4" } },
+        { "--scene Multiplayer", new LaunchOptions { Scene = "Multiplayer" } },
+        { "--world DarkS4 --level 20", new LaunchOptions { World = "DarkS4", Level = 20 } },
         { "--world Red --level 7", new LaunchOptions { World = "Red", Level = 7 } },
         { "--world Blue", new LaunchOptions { World = "Blue" } },
         { "--mode HELL", new LaunchOptions { Mode = "hell" } },
@@ -41,10 +44,22 @@ public class CommandLineTests
     [InlineData("--scene", "--scene needs a value")]
     [InlineData("--scene --frames 3", "--scene needs a value")]
     [InlineData("--scene=", "--scene needs a value")]
-    [InlineData("--scene A --scene B", "given twice")]
+    [InlineData("--scene Menu --scene Store", "given twice")]
     [InlineData("--level 3", "--level needs --world")]
     [InlineData("--world Red --level 0", "whole number from 1")]
     [InlineData("--world Red --level x", "whole number from 1")]
+    [InlineData("--world Red --level 21", "--level needs a whole number from 1 to 20, not '21'")]
+    [InlineData("--world Red --level -3", "--level needs a whole number from 1 to 20, not '-3'")]
+    [InlineData("--world Red --level 2.0", "--level needs a whole number from 1 to 20, not '2.0'")]
+    [InlineData("--world Red --level 99999999999", "--level needs a whole number from 1 to 20")]
+    [InlineData("--scene logo", "--scene 'logo' is no scene; the scenes are Logo, Intro2, MenuStart, Menu, Store, Purple, Red, Blue, Yellow, Cyan, Green, DarkS1, DarkS2, DarkS3, DarkS4, Boss, VSLevel01, Multiplayer.")]
+    [InlineData("--scene Atlantis", "--scene 'Atlantis' is no scene")]
+    [InlineData("--world purple", "--world 'purple' is no world; the worlds are Purple, Red, Blue, Yellow, Cyan, Green, DarkS1, DarkS2, DarkS3, DarkS4.")]
+    [InlineData("--world Atlantis --level 3", "--world 'Atlantis' is no world")]
+    [InlineData("--world 3", "--world '3' is no world")]
+    [InlineData("--world=Red,Blue", "--world 'Red,Blue' is no world")]
+    [InlineData("courses propose --world red --level 3", "--world 'red' is no world")]
+    [InlineData("courses branch --world Red --level 21", "from 1 to 20")]
     [InlineData("--frames -4", "whole number from 1")]
     [InlineData("--frames 2.5", "whole number from 1")]
     [InlineData("--mode insane", "easy, normal or hell")]

@@ -1,4 +1,6 @@
 using System.Globalization;
+using Tumbrix.Game.Core;
+using Tumbrix.Game.Scenes;
 
 namespace Tumbrix.Desktop.Cli;
 
@@ -102,8 +104,8 @@ public static class CommandLine
             {
                 null => throw new CommandLineException($"Unexpected argument '{t.Value}'."),
                 "--data-dir" => options with { DataDirectory = NonEmpty(t, seen) },
-                "--world" when oneLevel => options with { World = NonEmpty(t, seen) },
-                "--level" when oneLevel => options with { Level = PositiveInt(t, seen) },
+                "--world" when oneLevel => options with { World = WorldName(t, seen) },
+                "--level" when oneLevel => options with { Level = LevelIndex(t, seen) },
                 "--slots" when options.Command == Command.ProposeCourse => options with { Slots = PositiveInt(t, seen) },
                 "--seed" when oneLevel => options with { Seed = PositiveInt(t, seen) },
                 _ => throw new CommandLineException($"{t.Name} does not apply to '{first}'."),
@@ -134,9 +136,9 @@ public static class CommandLine
             {
                 null => throw new CommandLineException($"Unexpected argument '{t.Value}'."),
                 "--data-dir" => options with { DataDirectory = NonEmpty(t, seen) },
-                "--scene" => options with { Scene = NonEmpty(t, seen) },
-                "--world" => options with { World = NonEmpty(t, seen) },
-                "--level" => options with { Level = PositiveInt(t, seen) },
+                "--scene" => options with { Scene = SceneName(t, seen) },
+                "--world" => options with { World = WorldName(t, seen) },
+                "--level" => options with { Level = LevelIndex(t, seen) },
                 "--mode" => options with { Mode = ModeName(t, seen) },
                 "--frames" => options with { Frames = PositiveInt(t, seen) },
                 "--screenshot" => options with { ScreenshotPath = PngPath(t, seen) },
@@ -171,6 +173,29 @@ public static class CommandLine
         var text = NonEmpty(t, seen);
         if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n < 1)
             throw new CommandLineException($"{t.Name} needs a whole number from 1, not '{text}'.");
+        return n;
+    }
+
+    private static string SceneName(Token t, HashSet<string> seen)
+    {
+        var name = NonEmpty(t, seen);
+        if (!GameBootstrap.SceneNames.Contains(name))
+            throw new CommandLineException($"--scene '{name}' is no scene; the scenes are {string.Join(", ", GameBootstrap.SceneNames)}.");
+        return name;
+    }
+
+    private static string WorldName(Token t, HashSet<string> seen)
+    {
+        var name = NonEmpty(t, seen);
+        if (!Worlds.TryParse(name, out _)) throw new CommandLineException($"--world '{name}' is no world; the worlds are {Worlds.NameList()}.");
+        return name;
+    }
+
+    private static int LevelIndex(Token t, HashSet<string> seen)
+    {
+        var text = NonEmpty(t, seen);
+        if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n < 1 || n > Worlds.LevelsPerWorld)
+            throw new CommandLineException($"--level needs a whole number from 1 to {Worlds.LevelsPerWorld}, not '{text}'.");
         return n;
     }
 

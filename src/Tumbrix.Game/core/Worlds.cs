@@ -19,7 +19,21 @@ public static class Worlds
     /// <summary>The world's name as used in keys, classes and scene names.</summary>
     public static string Name(World world) => world.ToString();
 
-    public static bool TryParse(string name, out World world) => Enum.TryParse(name, ignoreCase: false, out world) && Enum.IsDefined(world);
+    /// <summary>The world of exactly this name; numbers, other cases and padded names are no world.</summary>
+    public static bool TryParse(string name, out World world)
+    {
+        foreach (var w in All)
+        {
+            if (Name(w) != name) continue;
+            world = w;
+            return true;
+        }
+        world = default;
+        return false;
+    }
+
+    /// <summary>The world names as a list for messages: "Purple, Red, …, DarkS4".</summary>
+    public static string NameList() => string.Join(", ", All.Select(Name));
 
     /// <summary>Two digits below 10, plain decimal from 10: the form of "Level07Score" and `Level07`.</summary>
     public static string LevelNumberText(int globalLevel) => globalLevel.ToString(globalLevel < 10 ? "00" : "0", System.Globalization.CultureInfo.InvariantCulture);

@@ -119,7 +119,7 @@ public abstract class BrainCall : Behaviour
         Skin?.SetActive(true);
         ResetBlockState();
         Hard = 0;
-        KeyB?.SetActive(Host.Settings.GetInt(Keys.SelectKeyboard) == 0);
+        KeyB?.SetActive(InputStyles.Read(Host.Settings) == InputStyle.Buttons);
         PlaceAtHeight();
         AfterPlacedAtHeight();
         ResetCourse();

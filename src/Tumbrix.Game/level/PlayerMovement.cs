@@ -128,7 +128,7 @@ public sealed class PlayerMovement : Behaviour
 
     private void TouchMove()
     {
-        if (Host.Settings.GetInt(Keys.SelectKeyboard) != 1 || StopCR != 1) return;
+        if (InputStyles.Read(Host.Settings) != InputStyle.Swipes || StopCR != 1) return;
         var touches = Host.Input.Touches;
         for (int i = 0; i < touches.Count; i++)
         {
@@ -166,7 +166,7 @@ public sealed class PlayerMovement : Behaviour
 
     private void KeyBoardMove()
     {
-        if (Host.Settings.GetInt(Keys.SelectKeyboard) != 2 || StopCR != 1) return;
+        if (InputStyles.Read(Host.Settings) != InputStyle.Keyboard || StopCR != 1) return;
         var input = Host.Input;
         // The arrow keys act as A, D, W and S, with the same priorities.
         if (input.IsHeld(Key.A) || input.IsHeld(Key.Left)) LeftRight = -1;

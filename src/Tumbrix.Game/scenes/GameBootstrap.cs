@@ -22,6 +22,8 @@ public static class GameBootstrap
         var world = ParseWorld(options.World);
         if (options.Level is { } level && (world is null || level < 1 || level > Worlds.LevelsPerWorld))
             throw new ArgumentException("--level takes 1 to 20 and needs --world");
+        if (options.Scene is { } scene && !SceneNames.Contains(scene))
+            throw new ArgumentException($"unknown scene '{scene}'; the scenes are {string.Join(", ", SceneNames)}");
         var settings = options.DataDirectory is { } dir
             ? SettingsStore.Open(Path.Combine(dir, SettingsFileName), log)
             : SettingsStore.InMemory();
@@ -79,6 +81,10 @@ public static class GameBootstrap
     /// <summary>The scene to open: the one asked for, else the world asked for, else the logo.</summary>
     public static string StartScene(GameOptions options) => options.Scene ?? options.World ?? LogoScene;
 
+    /// <summary>Every scene <see cref="RegisterScenes"/> builds, in build order, for checking a start option before a host exists.</summary>
+    public static readonly IReadOnlyList<string> SceneNames =
+        [LogoScene, "Intro2", "MenuStart", "Menu", "Store", .. Worlds.All.Select(Worlds.Name), "Boss", "VSLevel01", "Multiplayer"];
+
     /// <summary>The build order: the shell scenes, the ten worlds, then the Boss stage and the two race scenes.</summary>
     public static void RegisterScenes(Host host, GameContent content)
     {
@@ -97,7 +103,7 @@ public static class GameBootstrap
     /// <summary>A desktop install plays with the keyboard unless the player has chosen another style.</summary>
     private static void ApplyFirstStart(SettingsStore settings)
     {
-        if (!settings.HasKey(Keys.SelectKeyboard)) settings.SetInt(Keys.SelectKeyboard, 2);
+        if (!settings.HasKey(Keys.SelectKeyboard)) settings.SetInt(Keys.SelectKeyboard, (int)InputStyles.Default);
     }
 
     private static Mode? ParseMode(string? mode) => mode switch
@@ -112,6 +118,6 @@ public static class GameBootstrap
     private static World? ParseWorld(string? name)
     {
         if (name is null) return null;
-        return Worlds.TryParse(name, out var w) ? w : throw new ArgumentException($"unknown world '{name}'");
+        return Worlds.TryParse(name, out var w) ? w : throw new ArgumentException($"unknown world '{name}'; the worlds are {Worlds.NameList()}");
     }
 }

@@ -19,6 +19,9 @@ public sealed class ScenarioRunner(Host host, TextWriter output)
     /// <summary>Exit code for a scenario that stopped on a bad line.</summary>
     public const int BadLineExitCode = 2;
 
+    /// <summary>Longest single wait or hold: ten minutes of play, far beyond any level's clock.</summary>
+    public const float MaxSeconds = 600f;
+
     private static readonly CultureInfo Invariant = CultureInfo.InvariantCulture;
 
     /// <summary>Runs every line; returns 0, or <see cref="BadLineExitCode"/> after writing the line's fault to <paramref name="errors"/>.</summary>
@@ -73,7 +76,7 @@ public sealed class ScenarioRunner(Host host, TextWriter output)
         var settings = host.Settings;
         switch (words[1])
         {
-            case "int": settings.SetInt(key, (int)Number(value, line)); break;
+            case "int": settings.SetInt(key, Integer(value, line)); break;
             case "float": settings.SetFloat(key, Number(value, line)); break;
             case "string": settings.SetString(key, value); break;
             default: throw new ScenarioException(line, $"unknown type '{words[1]}' (int, float or string)");
@@ -172,9 +175,18 @@ public sealed class ScenarioRunner(Host host, TextWriter output)
     private static float Seconds(string word, int line)
     {
         float s = Number(word, line);
-        return s >= 0 ? s : throw new ScenarioException(line, $"negative time '{word}'");
+        if (s < 0) throw new ScenarioException(line, $"negative time '{word}'");
+        return s <= MaxSeconds ? s : throw new ScenarioException(line, $"time '{word}' is longer than {MaxSeconds.ToString(Invariant)} seconds");
     }
 
+    /// <summary>A finite number: NaN or an infinity would stall a wait or poison a stored value.</summary>
     private static float Number(string word, int line) =>
-        float.TryParse(word, NumberStyles.Float, Invariant, out var v) ? v : throw new ScenarioException(line, $"'{word}' is not a number");
+        float.TryParse(word, NumberStyles.Float, Invariant, out var v) && float.IsFinite(v)
+            ? v
+            : throw new ScenarioException(line, $"'{word}' is not a number");
+
+    private static int Integer(string word, int line) =>
+        int.TryParse(word, NumberStyles.AllowLeadingSign, Invariant, out var v)
+            ? v
+            : throw new ScenarioException(line, $"'{word}' is not a whole number from {int.MinValue} to {int.MaxValue}");
 }

@@ -12,6 +12,7 @@ public class DataDirectoryTests
         { "LINUX", "/data/xdg", null, Path.Combine("/data/xdg", "Tumbrix") },
         { "LINUX", null, null, Path.Combine(Home, ".local", "share", "Tumbrix") },
         { "LINUX", "relative/xdg", null, Path.Combine(Home, ".local", "share", "Tumbrix") },
+        { "LINUX", "", null, Path.Combine(Home, ".local", "share", "Tumbrix") },
         { "FREEBSD", "/data/xdg", null, Path.Combine("/data/xdg", "Tumbrix") },
         { "WINDOWS", "/data/xdg", @"C:\Users\ada\AppData\Roaming", Path.Combine(@"C:\Users\ada\AppData\Roaming", "Tumbrix") },
         { "WINDOWS", null, null, Path.Combine(Home, "AppData", "Roaming", "Tumbrix") },

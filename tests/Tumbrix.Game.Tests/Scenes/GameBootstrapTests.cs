@@ -41,15 +41,25 @@ public sealed class GameBootstrapTests : IDisposable
         Assert.Equal(18, host.Scenes.Scenes.Count);
     }
 
-    [Theory]
-    [InlineData("Atlantis", 3, null)]
-    [InlineData("Purple", 0, null)]
-    [InlineData("Purple", 21, null)]
-    [InlineData(null, 3, null)]
-    [InlineData("Purple", 3, "nightmare")]
-    public void Bad_options_are_refused_before_anything_is_written(string? world, int level, string? mode)
+    [Fact]
+    public void The_scene_names_are_the_scenes_the_build_registers()
     {
-        var options = new GameOptions { DataDirectory = _dir, World = world, Level = level, Mode = mode };
+        var host = GameBootstrap.CreateHost(new GameOptions(), _ => { });
+        Assert.Equal(GameBootstrap.SceneNames, host.Scenes.Scenes.Select(s => s.Name));
+    }
+
+    [Theory]
+    [InlineData("Atlantis", 3, null, null)]
+    [InlineData("purple", 3, null, null)]
+    [InlineData("Purple", 0, null, null)]
+    [InlineData("Purple", 21, null, null)]
+    [InlineData(null, 3, null, null)]
+    [InlineData("Purple", 3, "nightmare", null)]
+    [InlineData(null, null, null, "Nope")]
+    [InlineData(null, null, null, "menu")]
+    public void Bad_options_are_refused_before_anything_is_written(string? world, int? level, string? mode, string? scene)
+    {
+        var options = new GameOptions { DataDirectory = _dir, World = world, Level = level, Mode = mode, Scene = scene };
         Assert.Throws<ArgumentException>(() => GameBootstrap.CreateHost(options, _ => { }, ContentPaths.Root));
         Assert.False(Directory.Exists(_dir) && Directory.EnumerateFiles(_dir).Any());
     }

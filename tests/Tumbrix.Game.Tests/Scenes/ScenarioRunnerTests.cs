@@ -69,6 +69,18 @@ public class ScenarioRunnerTests
     [InlineData("load Purple\npress NoButton", "line 2: no active button named 'NoButton'")]
     [InlineData("wait soon", "line 1: 'soon' is not a number")]
     [InlineData("set bool A 1", "line 1: unknown type 'bool' (int, float or string)")]
+    [InlineData("set int A 2.9", "line 1: '2.9' is not a whole number from -2147483648 to 2147483647")]
+    [InlineData("set int A NaN", "line 1: 'NaN' is not a whole number from -2147483648 to 2147483647")]
+    [InlineData("set int A 1e3", "line 1: '1e3' is not a whole number from -2147483648 to 2147483647")]
+    [InlineData("set int A 2147483648", "line 1: '2147483648' is not a whole number from -2147483648 to 2147483647")]
+    [InlineData("set float A NaN", "line 1: 'NaN' is not a number")]
+    [InlineData("wait 1e12", "line 1: time '1e12' is longer than 600 seconds")]
+    [InlineData("wait Infinity", "line 1: 'Infinity' is not a number")]
+    [InlineData("wait 600.5", "line 1: time '600.5' is longer than 600 seconds")]
+    [InlineData("wait -1", "line 1: negative time '-1'")]
+    [InlineData("hold W 1e12", "line 1: time '1e12' is longer than 600 seconds")]
+    [InlineData("hold W NaN", "line 1: 'NaN' is not a number")]
+    [InlineData("swipe Infinity 0", "line 1: 'Infinity' is not a number")]
     public void A_bad_line_stops_the_run_with_its_line_number_and_exit_code_2(string script, string message)
     {
         var (code, _, errors) = Run(script);
@@ -81,5 +93,17 @@ public class ScenarioRunnerTests
     {
         var (_, output, _) = Run("set int A 7\nset float B 0.25\nset string C two words\nprint int A\nprint float B\nprint string C\nprint int Unset");
         Assert.Equal(["A=7", "B=0.25", "C=two words", "Unset=0"], output.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+    }
+
+    [Theory]
+    [InlineData("16777217")]
+    [InlineData("2147483647")]
+    [InlineData("-2147483648")]
+    [InlineData("-5")]
+    public void Whole_numbers_are_stored_exactly(string value)
+    {
+        var (code, output, _) = Run($"set int A {value}\nprint int A");
+        Assert.Equal(0, code);
+        Assert.Equal($"A={value}", output.Trim());
     }
 }

@@ -36,13 +36,13 @@ public sealed class TestGame
 
     public SettingsStore Settings => Host.Settings;
 
-    /// <summary>A world scene on a level index, in a mode, with keyboard input and the tutorial pause already used.</summary>
-    public static TestGame InLevel(World world, int levelIndex, Mode mode, int tutorialPause = 2)
+    /// <summary>A world scene on a level index, in a mode, with keyboard input (unless another stored style is given) and the tutorial pause already used.</summary>
+    public static TestGame InLevel(World world, int levelIndex, Mode mode, int tutorialPause = 2, int inputStyle = 2)
     {
         var game = new TestGame();
         game.Settings.SetInt(Keys.LevelIndex(world), levelIndex);
         game.Settings.SetInt(Keys.MSelection, (int)mode);
-        game.Settings.SetInt(Keys.SelectKeyboard, 2);
+        game.Settings.SetInt(Keys.SelectKeyboard, inputStyle);
         game.Settings.SetInt(Keys.PauseforTutorial(world), tutorialPause);
         game.Host.Scenes.LoadNow(Worlds.Name(world));
         return game;

@@ -76,7 +76,7 @@ public sealed class BrainCall_Green : BrainCall
 
     protected override void FixedUpdate()
     {
-        if (TwoGreen != 1 || Host.Settings.GetInt(Keys.SelectKeyboard) != 2) return;
+        if (TwoGreen != 1 || InputStyles.Read(Host.Settings) != InputStyle.Keyboard) return;
         // The block reads the down arrow as S too, so both start the window.
         var input = Host.Input;
         if (!input.IsHeld(Key.S) && !input.IsHeld(Key.Down)) return;
