@@ -73,6 +73,9 @@ public abstract class BrainCall : Behaviour
     // The first end of a run decides it: a time-out and a win in the same moment show one panel, never both.
     private bool _ended;
 
+    private bool _gateHeld;
+    private int _gateBeforePause;
+
     // The block is down after a fall and not yet placed again; a time-out then is a fall with no time left.
     private bool _fallen;
 
@@ -206,8 +209,29 @@ public abstract class BrainCall : Behaviour
 
     protected override void Update()
     {
+        HoldGateWhilePaused();
         RunClock();
         AfterClock();
+    }
+
+    /// <summary>
+    /// While the game's time stands still (the quit question) the gate is held shut, so a swipe behind the question
+    /// cannot start a roll that would play out once time runs again; then the gate is given back as it was.
+    /// </summary>
+    private void HoldGateWhilePaused()
+    {
+        bool paused = Host.Time.TimeScale == 0f;
+        if (paused == _gateHeld || PlayerMovement.Instance is not { } block) return;
+        _gateHeld = paused;
+        if (paused)
+        {
+            _gateBeforePause = block.StopCR;
+            block.StopCR = 0;
+        }
+        else
+        {
+            block.StopCR = _gateBeforePause;
+        }
     }
 
     /// <summary>The clock of Normal and Hell mode; Easy mode shows and tests nothing.</summary>

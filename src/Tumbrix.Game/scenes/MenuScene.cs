@@ -44,7 +44,12 @@ public sealed class MenuScene(GameContent content, Func<World, WorldFamily> fami
         hint.Colour = new Colour(1f, 1f, 1f, 0.7f);
         BuildCubes(host, main, purplePanel, toStore);
         BuildBackdrop(host);
-        ShellScene.QuitPanel(host);
+        var quit = ShellScene.QuitPanel(host);
+        // Escape on an open world panel closes it instead of asking to quit.
+        foreach (var panel in panels.Transform.Children)
+        {
+            if (panel.Find(panel.GameObject.Name + "Close")?.GameObject.GetComponent<UiButton>() is { } close) quit.BackButtons.Add(close);
+        }
         ShellScene.Fade(host, content);
     }
 

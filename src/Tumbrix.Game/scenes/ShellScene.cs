@@ -84,7 +84,7 @@ public static class ShellScene
     }
 
     /// <summary>The back key's question, on a canvas above every panel but the fade, with the component that opens it.</summary>
-    public static void QuitPanel(Host host)
+    public static QuitGame QuitPanel(Host host)
     {
         var quit = host.CreateObject("QuitGame").AddComponent<QuitGame>();
         var canvas = UiFactory.Canvas(host, "QuitCanvas", sortOrder: 50);
@@ -93,9 +93,10 @@ public static class ShellScene
         var card = UiFactory.Panel(host, "QuitCard", panel.Transform, new Vector2(520, 260), UiFactory.PanelColour);
         UiFactory.Text(host, "QuitTitle", card.Transform, "Quit Tumbrix?", 44, Top, new Vector2(0, -40), bold: true);
         UiFactory.LabelButton(host, "QuitYes", card.Transform, "Quit", "close", new Vector2(-125, -60)).AddListener(quit.Quit);
-        UiFactory.LabelButton(host, "QuitNo", card.Transform, "Stay", "play", new Vector2(125, -60)).AddListener(() => panel.SetActive(false));
+        UiFactory.LabelButton(host, "QuitNo", card.Transform, "Stay", "play", new Vector2(125, -60)).AddListener(quit.Stay);
         panel.SetActive(false);
         quit.QuitGameESC = panel;
+        return quit;
     }
 
     /// <summary>A transition waiting on an inactive object: it starts, and so fades out, when the object is switched on.</summary>

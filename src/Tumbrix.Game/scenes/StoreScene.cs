@@ -31,8 +31,8 @@ public sealed class StoreScene(GameContent content, IRewardedVideos videos)
         ShellScene.TextButton(host, "StoreTab", canvas.Transform, "Store", new Vector2(190, 58), ShellScene.Top, new Vector2(-105, -24), look.Block).AddListener(prefs.Store);
         ShellScene.TextButton(host, "SettingsTab", canvas.Transform, "Settings", new Vector2(190, 58), ShellScene.Top, new Vector2(105, -24)).AddListener(prefs.Setting);
         var leave = ShellScene.Exit<SceneLoader>(host, "GoBack");
-        UiFactory.IconButton(host, "BackButton", canvas.Transform, "arrow-left", ShellScene.TopLeft, new Vector2(30, -24), 68f).Leads(leave);
-        ShellScene.QuitPanel(host);
+        var backButton = UiFactory.IconButton(host, "BackButton", canvas.Transform, "arrow-left", ShellScene.TopLeft, new Vector2(30, -24), 68f).Leads(leave);
+        ShellScene.QuitPanel(host).BackButtons.Add(backButton);
         ShellScene.Fade(host, content);
     }
 

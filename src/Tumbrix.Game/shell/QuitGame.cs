@@ -1,17 +1,65 @@
 using Tumbrix.Engine;
 using Tumbrix.Engine.Input;
+using Tumbrix.Engine.UI;
 
 namespace Tumbrix.Game.Shell;
 
-/// <summary>The back key (Escape) asks whether to quit; the panel's button ends the game.</summary>
+/// <summary>
+/// The back key (Escape): where a screen shows a way back (a world panel's close, the store's back arrow) it takes
+/// it; otherwise it asks whether to quit. While the question is up the game's time stands still, so the clock,
+/// the devices and the block wait behind it; Escape again, or "Stay", lets them go on.
+/// </summary>
 public sealed class QuitGame : Behaviour
 {
     public GameObject? QuitGameESC;
 
+    /// <summary>The ways back Escape takes instead of asking; the first one showing is clicked.</summary>
+    public List<UiButton> BackButtons { get; } = [];
+
+    private bool _holding;
+    private float _heldTimeScale = 1f;
+
     protected override void Update()
     {
-        if (Host.Input.WasPressed(Key.Escape)) QuitGameESC?.SetActive(true);
+        if (!Host.Input.WasPressed(Key.Escape)) return;
+        if (QuitGameESC is { ActiveSelf: true })
+        {
+            Stay();
+            return;
+        }
+        foreach (var back in BackButtons)
+        {
+            if (back.Click()) return;
+        }
+        Ask();
+    }
+
+    /// <summary>Shows the question and stops the game's time.</summary>
+    public void Ask()
+    {
+        QuitGameESC?.SetActive(true);
+        if (_holding) return;
+        _holding = true;
+        _heldTimeScale = Host.Time.TimeScale;
+        Host.Time.TimeScale = 0f;
+    }
+
+    /// <summary>Puts the question away and lets the game's time run again.</summary>
+    public void Stay()
+    {
+        QuitGameESC?.SetActive(false);
+        Release();
     }
 
     public void Quit() => Host.Quit();
+
+    // A scene left with the question up must not take the stopped time into the next one.
+    protected override void OnDestroy() => Release();
+
+    private void Release()
+    {
+        if (!_holding) return;
+        _holding = false;
+        Host.Time.TimeScale = _heldTimeScale;
+    }
 }
