@@ -13,7 +13,9 @@ public static class BareWindow
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.Black);
         Raylib.EndDrawing();
-        Console.WriteLine($"first frame {FrameStats.SinceProcessStart().TotalMilliseconds:0} ms after start");
+        var stats = new FrameStats(1);
+        stats.MarkFirstFrame();
+        Console.WriteLine(stats.Summary(0));
         Raylib.CloseWindow();
         return 0;
     }

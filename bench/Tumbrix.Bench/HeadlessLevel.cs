@@ -8,36 +8,57 @@ using Tumbrix.Game.Scenes;
 namespace Tumbrix.Bench;
 
 /// <summary>
-/// Purple level 1 without a window, the block rolling forward and back every half second, so the figures
-/// cover the block, the course physics, the clock and the interface rather than an idle scene.
+/// One level without a window, played by a steady stream of rolls in a seeded random direction, so the figures
+/// cover the block, falls and revives, the devices, the course physics and the interface rather than an idle scene.
+/// Easy mode has no clock to end the level, so any length of play stays in it.
 /// </summary>
 public sealed class HeadlessLevel
 {
     public const float Frame = 1f / 60f;
-    private const int FramesPerRoll = 30;
+    private const int FramesPerRoll = 24;
+    private static readonly Key[] Directions = [Key.W, Key.A, Key.S, Key.D];
 
     private readonly Host _host = new(SettingsStore.InMemory(), _ => { });
+    private uint _random;
     private int _frame;
+    private Key _held;
 
-    public HeadlessLevel(GameContent content)
+    public HeadlessLevel(GameContent content, World world, int levelIndex, uint seed = 1)
     {
+        World = world;
+        LevelIndex = levelIndex;
+        _random = seed;
         GameBootstrap.RegisterScenes(_host, content);
         var settings = _host.Settings;
-        settings.SetInt(Keys.LevelIndex(World.Purple), 1);
-        settings.SetInt(Keys.MSelection, (int)Mode.Normal);
+        settings.SetInt(Keys.LevelIndex(world), levelIndex);
+        settings.SetInt(Keys.MSelection, (int)Mode.Easy);
         settings.SetInt(Keys.SelectKeyboard, 2);
-        settings.SetInt(Keys.PauseforTutorial(World.Purple), 2);
-        _host.Scenes.LoadNow(Worlds.Name(World.Purple));
+        settings.SetInt(Keys.PauseforTutorial(world), 2);
+        _host.Scenes.LoadNow(Worlds.Name(world));
     }
+
+    public World World { get; }
+
+    public int LevelIndex { get; }
+
+    public string Name => Worlds.Name(World) + " " + LevelIndex;
 
     public void Step(int frames)
     {
         for (int i = 0; i < frames; i++)
         {
-            int phase = _frame++ % (2 * FramesPerRoll);
-            _host.Input.SetKey(Key.W, phase is 0 or 1);
-            _host.Input.SetKey(Key.S, phase is FramesPerRoll or FramesPerRoll + 1);
+            int phase = _frame++ % FramesPerRoll;
+            if (phase == 0) _held = Directions[NextRandom() % Directions.Length];
+            _host.Input.SetKey(_held, phase is 0 or 1);
             _host.Step(Frame);
         }
+    }
+
+    private uint NextRandom()
+    {
+        _random ^= _random << 13;
+        _random ^= _random >> 17;
+        _random ^= _random << 5;
+        return _random;
     }
 }

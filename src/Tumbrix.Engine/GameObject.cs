@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Tumbrix.Engine;
 
 /// <summary>A named scene object with a tag, an active flag, a transform and components.</summary>
@@ -45,14 +47,25 @@ public sealed class GameObject
         bool now = _activeSelf && (Transform.Parent?.GameObject.ActiveInHierarchy ?? true);
         if (now == ActiveInHierarchy) return;
         ActiveInHierarchy = now;
-        // Awake and OnEnable may add components or children here, so both lists are copied first.
-        foreach (var c in _components.ToArray())
+        // Awake and OnEnable may add components or children here, so both lists are copied first, into pooled
+        // arrays: devices switch objects on and off all through play, and that must not allocate.
+        int count = _components.Count;
+        var components = ArrayPool<Component>.Shared.Rent(count);
+        _components.CopyTo(components);
+        for (int i = 0; i < count; i++)
         {
-            if (c is not Behaviour b) continue;
+            if (components[i] is not Behaviour b) continue;
             if (now) Host.Activate(b);
             else Host.Deactivate(b);
         }
-        foreach (var child in Transform.Children.ToArray()) child.GameObject.RefreshHierarchyActive();
+        ArrayPool<Component>.Shared.Return(components, clearArray: true);
+        var children = Transform.Children;
+        count = children.Count;
+        if (count == 0) return;
+        var copy = ArrayPool<Transform>.Shared.Rent(count);
+        for (int i = 0; i < count; i++) copy[i] = children[i];
+        for (int i = 0; i < count; i++) copy[i].GameObject.RefreshHierarchyActive();
+        ArrayPool<Transform>.Shared.Return(copy, clearArray: true);
     }
 
     /// <summary>Adds a component; a behaviour on an active object wakes at once.</summary>

@@ -17,10 +17,21 @@ public sealed class InvokeScheduler
     private readonly GameTime _time;
     private readonly List<Entry> _entries = [];
 
+    // Spent entries are kept for the next call: the level clock is set up again at every placement.
+    private readonly Stack<Entry> _spare = [];
+
     internal InvokeScheduler(GameTime time) => _time = time;
 
-    internal void Add(Behaviour owner, Action action, float delay, float rate) =>
-        _entries.Add(new Entry { Owner = owner, Action = action, Due = _time.Time + delay, Rate = rate });
+    internal void Add(Behaviour owner, Action action, float delay, float rate)
+    {
+        var entry = _spare.TryPop(out var spare) ? spare : new Entry { Owner = owner, Action = action };
+        entry.Owner = owner;
+        entry.Action = action;
+        entry.Due = _time.Time + delay;
+        entry.Rate = rate;
+        entry.Cancelled = false;
+        _entries.Add(entry);
+    }
 
     internal void CancelAll(Behaviour owner)
     {
@@ -55,7 +66,19 @@ public sealed class InvokeScheduler
             else e.Cancelled = true;
             e.Action();
         }
-        _entries.RemoveAll(static e => e.Cancelled);
+        RemoveCancelled();
+    }
+
+    private void RemoveCancelled()
+    {
+        int kept = 0;
+        for (int i = 0; i < _entries.Count; i++)
+        {
+            var e = _entries[i];
+            if (e.Cancelled) _spare.Push(e);
+            else _entries[kept++] = e;
+        }
+        _entries.RemoveRange(kept, _entries.Count - kept);
     }
 
     internal void Clear() => _entries.Clear();

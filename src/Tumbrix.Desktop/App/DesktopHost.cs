@@ -102,7 +102,7 @@ public sealed class DesktopHost
             bool last = _launch.Frames is int count && frame >= count;
             if (last && _launch.ScreenshotPath is { } path) GameWindow.SaveScreenshot(path);
             GameWindow.EndFrame();
-            if (frame == 1 && stats is not null) stats.FirstFrameAfterStart = FrameStats.SinceProcessStart();
+            if (frame == 1) stats?.MarkFirstFrame();
             stats?.Mark();
             if (last) break;
         }

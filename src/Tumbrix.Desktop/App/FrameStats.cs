@@ -13,7 +13,10 @@ public sealed class FrameStats(int capacity)
     public int Count => _count;
 
     /// <summary>Time from the start of the process to the end of the first drawn frame.</summary>
-    public TimeSpan FirstFrameAfterStart { get; set; }
+    public TimeSpan FirstFrameAfterStart { get; private set; }
+
+    /// <summary>Processor time the process had used by the end of the first drawn frame, all threads together.</summary>
+    public TimeSpan FirstFrameProcessorTime { get; private set; }
 
     public static TimeSpan SinceProcessStart()
     {
@@ -21,12 +24,22 @@ public sealed class FrameStats(int capacity)
         return DateTime.Now - self.StartTime;
     }
 
-    /// <summary>One line for people and for the benchmark, which reads the first frame and the peak memory from it.</summary>
+    /// <summary>Notes when the first frame is on the screen, in wall time and in processor time.</summary>
+    public void MarkFirstFrame()
+    {
+        using var self = Process.GetCurrentProcess();
+        FirstFrameAfterStart = DateTime.Now - self.StartTime;
+        FirstFrameProcessorTime = self.TotalProcessorTime;
+    }
+
+    /// <summary>One line for people and for the benchmark, which reads its figures from it.</summary>
     public string Summary(int skip)
     {
         using var self = Process.GetCurrentProcess();
+        var (slowest, at) = Slowest(skip);
         return string.Create(CultureInfo.InvariantCulture,
-            $"frames: {Count}, median {Median(skip):0.00} ms per frame, first frame {FirstFrameAfterStart.TotalMilliseconds:0} ms after start, peak memory {self.PeakWorkingSet64 / (1024.0 * 1024.0):0.0} MB");
+            $"frames: {Count}, median {Percentile(skip, 0.5):0.00} ms per frame, p99 {Percentile(skip, 0.99):0.00} ms, slowest {slowest:0.00} ms at frame {at + 1}, " +
+            $"first frame {FirstFrameAfterStart.TotalMilliseconds:0} ms after start, cpu {FirstFrameProcessorTime.TotalMilliseconds:0} ms, peak memory {self.PeakWorkingSet64 / (1024.0 * 1024.0):0.0} MB");
     }
 
     public void Mark()
@@ -36,14 +49,31 @@ public sealed class FrameStats(int capacity)
         _last = now;
     }
 
-    /// <summary>Median frame length in milliseconds, skipping the first frames (start-up, shader compiles).</summary>
-    public double Median(int skip)
+    /// <summary>The frame length below which the given share of frames lie, skipping the first frames (start-up, shader compiles).</summary>
+    public double Percentile(int skip, double share)
     {
-        int from = Math.Min(skip, Math.Max(0, _count - 1));
-        var span = _milliseconds.AsSpan(from, _count - from);
+        var span = Measured(skip);
         if (span.Length == 0) return 0;
         var sorted = span.ToArray();
         Array.Sort(sorted);
-        return sorted.Length % 2 == 1 ? sorted[sorted.Length / 2] : (sorted[sorted.Length / 2 - 1] + sorted[sorted.Length / 2]) * 0.5;
+        double rank = share * (sorted.Length - 1);
+        int below = (int)rank;
+        int above = Math.Min(below + 1, sorted.Length - 1);
+        return sorted[below] + (sorted[above] - sorted[below]) * (rank - below);
+    }
+
+    /// <summary>The longest frame after the skipped ones and its index among all frames.</summary>
+    public (double Milliseconds, int Frame) Slowest(int skip)
+    {
+        int from = Math.Min(skip, Math.Max(0, _count - 1));
+        int at = from;
+        for (int i = from; i < _count; i++) if (_milliseconds[i] > _milliseconds[at]) at = i;
+        return (_count == 0 ? 0 : _milliseconds[at], at);
+    }
+
+    private ReadOnlySpan<double> Measured(int skip)
+    {
+        int from = Math.Min(skip, Math.Max(0, _count - 1));
+        return _milliseconds.AsSpan(from, _count - from);
     }
 }

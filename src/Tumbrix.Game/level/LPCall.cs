@@ -22,6 +22,12 @@ public abstract class LPCall : Behaviour
     /// <summary>The block that carries the world's level controller; the pass places and turns it.</summary>
     public GameObject? PlayerLPA;
 
+    /// <summary>
+    /// Makes the pass animations of a level index when its pass is played: they follow the course's solution,
+    /// which is found only then. Without it the animator keeps the controller it was given.
+    /// </summary>
+    public Func<int, AnimatorController>? MakePass { get; set; }
+
     /// <summary>Start cells of every level.</summary>
     public LevelCatalogue? Catalogue { get; set; }
 
@@ -44,6 +50,7 @@ public abstract class LPCall : Behaviour
         if (PlayerLPA is not null && Catalogue is not null && Catalogue.TryGet(World, index, out var row))
         {
             PlayerLPA.Transform.Position = new Vector3(row.X, PlacementHeight, row.Z);
+            if (LPA is not null && MakePass is not null) LPA.Controller = MakePass(index);
             LPA?.Play(PassAnimation.StateName(World, index));
         }
         if (PlayerLPA is null) yield break;

@@ -15,14 +15,18 @@ public sealed class VisionCall : Behaviour
 
     public World World { get; set; }
 
-    /// <summary>Per level index, the drawn solution on that level's course (inactive until shown), or null without one.</summary>
+    /// <summary>Per level index, the drawn solution on that level's course (inactive until shown), or null until made.</summary>
     public GameObject?[] Paths { get; } = new GameObject?[Worlds.LevelsPerWorld];
+
+    /// <summary>Draws a level's solution when it is first shown (the solution is found then), or null without one.</summary>
+    public Func<int, GameObject?>? MakePath { get; set; }
 
     /// <summary>Shows the solution of the level stored now, from its start; a level without one shows nothing.</summary>
     public void Show()
     {
         int index = Host.Settings.GetInt(Keys.LevelIndex(World));
-        if (index is < 1 or > Worlds.LevelsPerWorld || Paths[index - 1] is not { } path) return;
+        if (index is < 1 or > Worlds.LevelsPerWorld) return;
+        if ((Paths[index - 1] ??= MakePath?.Invoke(index)) is not { } path) return;
         path.SetActive(true);
         path.GetComponent<Animator>()?.Play(ShownState);
     }

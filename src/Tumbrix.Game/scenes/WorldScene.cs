@@ -95,10 +95,11 @@ public sealed class WorldScene(GameContent content, World world, Func<World, Wor
             string name = "Level" + Worlds.LevelNumberText(Worlds.GlobalLevel(world, i));
             var level = CourseBuilder.Build(host, structure.Transform, name, course, Look, content.Animator);
             if (course is not null) AddCourseView(level, course, spot, texts);
-            if (course is not null && content.Solution(world, i)?.Slots is { } slots)
-                hud.Vision.Paths[i - 1] = VisionPathBuilder.Build(host, level.Transform, course.Start, slots, Look.Accent);
             builder.Levels[i - 1] = level;
         }
+        // No course is solved here: the current level's solution is found on a worker, any other when first needed.
+        content.SolveAhead(world, host.Settings.GetInt(Keys.LevelIndex(world)));
+        hud.Vision.MakePath = index => VisionPath(host, builder.Levels[index - 1], index);
         // The continuations are the victory panel's ways on: the next level, or on the last level the next world.
         builder.OwnContinuation = hud.OwnContinuation;
         builder.NextContinuation = hud.NextContinuation;
@@ -107,6 +108,11 @@ public sealed class WorldScene(GameContent content, World world, Func<World, Wor
         structure.AddComponent<Animator>().Controller = content.Animator("Structure");
         return structure;
     }
+
+    private GameObject? VisionPath(Host host, GameObject? level, int index) =>
+        level is not null && content.Course(world, index) is { } course && content.Solution(world, index)?.Slots is { } slots
+            ? VisionPathBuilder.Build(host, level.Transform, course.Start, slots, Look.Accent)
+            : null;
 
     private static void AddCourseView(GameObject level, Course course, GameObject spot, CourseTexts texts)
     {
@@ -260,7 +266,9 @@ public sealed class WorldScene(GameContent content, World world, Func<World, Wor
     private void WirePass(LevelHud hud, PlayerMovement block)
     {
         var lpa = block.GameObject.AddComponent<Animator>();
-        lpa.Controller = PassAnimation.Controller(world, PassLevel, RollGeometry.BlockScale, block.rotationPeriod);
+        var passes = new AnimatorController?[Worlds.LevelsPerWorld];
+        hud.Pass.MakePass = index => passes[index - 1] ??=
+            PassAnimation.Controller(world, i => i == index ? PassLevel(i) : null, RollGeometry.BlockScale, block.rotationPeriod);
         hud.Pass.LPA = lpa;
         hud.Pass.PlayerLPA = block.GameObject;
         hud.Pass.Catalogue = content.Catalogue;

@@ -7,6 +7,24 @@ namespace Tumbrix.Game.Tests.Level;
 /// <summary>The frame loop of a level allocates nothing beyond the clock's once-a-second text.</summary>
 public class FrameAllocationTests
 {
+    public static TheoryData<World> AllWorlds => [.. Worlds.All];
+
+    [Theory]
+    [MemberData(nameof(AllWorlds))]
+    public void Fifteen_seconds_of_a_last_level_with_its_devices_cycling_allocate_nothing(World world)
+    {
+        var game = TestGame.InLevel(world, Worlds.LevelsPerWorld, Mode.Easy);
+        game.StepUntil(() => game.Block.StopCR == 1, 3f, "control hand-over");
+        // A first pass over every device's cycle: texts and shapes are made once, then reused.
+        game.StepSeconds(10f);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        game.StepSeconds(15f);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+    }
+
     [Fact]
     public void Two_seconds_of_play_with_rolls_allocate_almost_nothing()
     {

@@ -17,11 +17,11 @@ public sealed class TestGame
 
     private static readonly Lazy<GameContent> SharedContent = new(() => GameContent.Load(ContentPaths.Root));
 
-    public TestGame(SettingsStore? settings = null)
+    public TestGame(SettingsStore? settings = null, GameContent? content = null)
     {
         Host = new Host(settings ?? SettingsStore.InMemory());
         GameBootstrap.StartRun(Host);
-        GameBootstrap.RegisterScenes(Host, Content);
+        GameBootstrap.RegisterScenes(Host, content ?? Content);
     }
 
     /// <summary>Drives a host the game's own bootstrap made, as a fresh install starts.</summary>
@@ -37,9 +37,9 @@ public sealed class TestGame
     public SettingsStore Settings => Host.Settings;
 
     /// <summary>A world scene on a level index, in a mode, with keyboard input (unless another stored style is given) and the tutorial pause already used.</summary>
-    public static TestGame InLevel(World world, int levelIndex, Mode mode, int tutorialPause = 2, int inputStyle = 2)
+    public static TestGame InLevel(World world, int levelIndex, Mode mode, int tutorialPause = 2, int inputStyle = 2, GameContent? content = null)
     {
-        var game = new TestGame();
+        var game = new TestGame(content: content);
         game.Settings.SetInt(Keys.LevelIndex(world), levelIndex);
         game.Settings.SetInt(Keys.MSelection, (int)mode);
         game.Settings.SetInt(Keys.SelectKeyboard, inputStyle);

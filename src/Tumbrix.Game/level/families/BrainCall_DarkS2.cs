@@ -20,6 +20,9 @@ public sealed class BrainCall_DarkS2 : BatteryBrainCall
     /// <summary>The charge display ("40%").</summary>
     public UiText? batteryPorcent;
 
+    // Every text the display can show, made once: the charge changes all through play.
+    private static readonly string[] PercentTexts = [.. Enumerable.Range(0, (int)FullCharge + 1).Select(PercentText)];
+
     private int _shownPercent = int.MinValue;
 
     public override World World => World.DarkS2;
@@ -43,12 +46,13 @@ public sealed class BrainCall_DarkS2 : BatteryBrainCall
     private void ShowPercent()
     {
         if (batteryPorcent is null) return;
-        // The text changes about once a second; formatting only then keeps the frame free of allocations.
         int percent = (int)MathF.Round(BatteryLife);
         if (percent == _shownPercent) return;
         _shownPercent = percent;
-        batteryPorcent.Text = percent.ToString(System.Globalization.CultureInfo.InvariantCulture) + "%";
+        batteryPorcent.Text = percent >= 0 && percent < PercentTexts.Length ? PercentTexts[percent] : PercentText(percent);
     }
+
+    private static string PercentText(int percent) => percent.ToString(System.Globalization.CultureInfo.InvariantCulture) + "%";
 
     protected override void OnTriggerEnter(BoxCollider other)
     {

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Tumbrix.Engine;
 
@@ -16,22 +15,30 @@ public abstract class CubeShaker : Behaviour
     /// <summary>Cycles after the first one before a shake ends.</summary>
     public const int MoreCycles = 2;
 
-    private static readonly WaitForSeconds Step = new(StepSeconds);
+    // A placement due this close to now counts as due, so a tenth of a second at 60 frames a second is six frames.
+    private const double Tolerance = 1e-6;
 
     /// <summary>Cycles of the current shake completed before the running one.</summary>
     public int Number;
+
+    private bool _shaking;
+    private int _placement;
+    private double _nextAt;
 
     /// <summary>The cube that is moved; each shaker names its own field.</summary>
     protected abstract GameObject? Cube { get; }
 
     protected override void Start() => StartUp();
 
-    /// <summary>Begins a shake, also on a shaker switched off; a shake already running goes on beside it and shares <see cref="Number"/>.</summary>
+    /// <summary>Begins a shake, also on a shaker switched off, which it switches on; a shake already running starts over.</summary>
     public void StartUp()
     {
         Number = 0;
         A1();
-        StartCoroutine(Change());
+        _placement = 0;
+        _shaking = true;
+        _nextAt = Host.Time.Time + StepSeconds;
+        Enabled = true;
     }
 
     public void A1() => Place(Offset, Offset);
@@ -42,23 +49,31 @@ public abstract class CubeShaker : Behaviour
 
     public void A4() => Place(-Offset, Offset);
 
-    // The four waits of a cycle run in one routine, so a whole shake allocates once rather than at every step.
-    private IEnumerator Change()
+    // Timed in the frame hook rather than by a routine: the Yellow decor shakes a cube every few tenths of a
+    // second all through play, and a routine for each shake would allocate every time.
+    protected override void Update()
     {
-        while (true)
+        if (!_shaking || Host.Time.Time + Tolerance < _nextAt) return;
+        _nextAt = Host.Time.Time + StepSeconds;
+        switch (_placement++ % 4)
         {
-            yield return Step;
-            A2();
-            yield return Step;
-            A3();
-            yield return Step;
-            A4();
-            yield return Step;
-            if (Number >= MoreCycles) break;
-            A1();
-            Number++;
+            case 0: A2(); break;
+            case 1: A3(); break;
+            case 2: A4(); break;
+            default: EndCycle(); break;
         }
-        Enabled = false;
+    }
+
+    private void EndCycle()
+    {
+        if (Number >= MoreCycles)
+        {
+            _shaking = false;
+            Enabled = false;
+            return;
+        }
+        A1();
+        Number++;
     }
 
     // The rest position is read anew at each placement: a cube that is the shaker's own object moves relative to

@@ -1,0 +1,78 @@
+using System.Diagnostics;
+using Tumbrix.Game.Content;
+using Tumbrix.Game.Core;
+
+namespace Tumbrix.Bench;
+
+/// <summary>
+/// Simulation speed and allocation without a window: a short run of every level finds each world's heaviest
+/// (slowest to simulate), which is then measured at length.
+/// </summary>
+public static class HeadlessFigures
+{
+    private const int SweepWarmUp = 120;
+    private const int SweepFrames = 600;
+    private const int WarmUpFrames = 600;
+
+    // A minute of play a run: long enough for falls, revives and several device cycles.
+    private const int MeasuredFrames = 3600;
+
+    public static IReadOnlyDictionary<World, int> Run(TextWriter output, GameContent content, int runs)
+    {
+        // Long enough for the runtime to replace its quick first compilation of the frame loop with optimised code.
+        for (int warm = 0; warm < 4; warm++) new HeadlessLevel(content, World.Green, 18).Step(MeasuredFrames);
+        var heaviest = Heaviest(content);
+        string slowestName = "";
+        double slowestRate = double.MaxValue;
+        foreach (var world in Worlds.All)
+        {
+            var (rates, bytes) = Measure(content, world, heaviest[world], runs);
+            string name = Worlds.Name(world) + "_" + heaviest[world];
+            Figures.Print(output, "headless_frames_per_second_" + name, rates, "0");
+            Figures.Print(output, "allocated_bytes_per_frame_" + name, bytes, "0.00");
+            if (Figures.Median(rates) < slowestRate) (slowestRate, slowestName) = (Figures.Median(rates), name);
+        }
+        output.WriteLine($"headless_slowest_level: {slowestName}");
+        Figures.Print(output, "headless_frames_per_second_slowest", slowestRate, "0");
+        return heaviest;
+    }
+
+    /// <summary>Per world, the level index whose frames take longest to simulate.</summary>
+    private static Dictionary<World, int> Heaviest(GameContent content)
+    {
+        var heaviest = new Dictionary<World, int>();
+        foreach (var world in Worlds.All)
+        {
+            double slowest = double.MaxValue;
+            for (int index = 1; index <= Worlds.LevelsPerWorld; index++)
+            {
+                if (content.Course(world, index) is null) continue;
+                var level = new HeadlessLevel(content, world, index);
+                level.Step(SweepWarmUp);
+                long start = Stopwatch.GetTimestamp();
+                level.Step(SweepFrames);
+                double rate = SweepFrames / Stopwatch.GetElapsedTime(start).TotalSeconds;
+                if (rate < slowest) (slowest, heaviest[world]) = (rate, index);
+            }
+        }
+        return heaviest;
+    }
+
+    private static (double[] Rates, double[] Bytes) Measure(GameContent content, World world, int index, int runs)
+    {
+        var rates = new double[runs];
+        var bytes = new double[runs];
+        for (int run = 0; run < runs; run++)
+        {
+            var level = new HeadlessLevel(content, world, index, seed: (uint)run + 1);
+            level.Step(WarmUpFrames);
+            long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+            long start = Stopwatch.GetTimestamp();
+            level.Step(MeasuredFrames);
+            double seconds = Stopwatch.GetElapsedTime(start).TotalSeconds;
+            bytes[run] = (GC.GetAllocatedBytesForCurrentThread() - allocatedBefore) / (double)MeasuredFrames;
+            rates[run] = MeasuredFrames / seconds;
+        }
+        return (rates, bytes);
+    }
+}
