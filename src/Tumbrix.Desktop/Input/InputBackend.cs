@@ -13,6 +13,7 @@ public sealed class InputBackend
     private static readonly Key[] Keys = Enum.GetValues<Key>();
 
     private readonly MouseTouchTracker _mouse = new();
+    private readonly MouseButtonEdges _button = new();
     private readonly StringBuilder _typed = new();
     private string _lastTyped = "";
 
@@ -39,17 +40,16 @@ public sealed class InputBackend
 
         var window = Raylib.GetMousePosition();
         var pointer = mapping.ToPointer(window);
-        bool pressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
-        bool released = Raylib.IsMouseButtonReleased(MouseButton.Left);
-        bool down = Raylib.IsMouseButtonDown(MouseButton.Left) || (pressed && !released);
+        var sample = _button.Next(mapping.WindowToCanvas(window), Raylib.IsMouseButtonDown(MouseButton.Left),
+            Raylib.IsMouseButtonPressed(MouseButton.Left), Raylib.IsMouseButtonReleased(MouseButton.Left));
         input.ScreenSize = mapping.WindowSize;
         input.Pointer = pointer;
-        input.PointerPressed = pressed;
-        if (_mouse.Next(down, pointer) is { } touch) input.SetTouch(touch);
+        input.PointerPressed = sample.Pressed;
+        if (_mouse.Next(sample.Down, pointer) is { } touch) input.SetTouch(touch);
 
         drawOrder.Collect(host);
         var elements = drawOrder.Elements;
-        Ui.Update(elements, new PointerSample(mapping.WindowToCanvas(window), down, pressed, released));
+        Ui.Update(elements, sample);
 
         var typed = ReadTypedText();
         input.TypedText = typed;

@@ -31,9 +31,10 @@ public sealed class UiPointer
         HoveredItem = OpenDropdown is null ? -1 : DropdownLayout.ItemAt(OpenDropdown.Rect, OpenDropdown.Options.Count, pointer.Position);
         Hovered = OpenDropdown is null ? UiHitTest.FindControl(drawOrder, pointer.Position) : null;
 
+        if (pointer.ReleasedFirst) Release(drawOrder, pointer.Position);
         if (pointer.Pressed) Press(drawOrder, pointer.Position);
         if (pointer.Down && _pressed is UiSlider slider) Drag(slider, pointer.Position);
-        if (pointer.Released) Release(drawOrder, pointer.Position);
+        if (pointer.Released && !pointer.ReleasedFirst) Release(drawOrder, pointer.Position);
     }
 
     /// <summary>Gives the frame's typing to the focused field.</summary>
