@@ -9,6 +9,7 @@ using Tumbrix.Game.Content;
 using Tumbrix.Game.Core;
 using Tumbrix.Game.Level;
 using Tumbrix.Game.Level.Families;
+using Tumbrix.Game.Level.Scripts;
 
 namespace Tumbrix.Game.Scenes;
 
@@ -22,6 +23,12 @@ public sealed class WorldScene(GameContent content, World world, Func<World, Wor
     public const float LevelFieldOfView = 46f;
 
     private const float LookAhead = 3f;
+
+    /// <summary>
+    /// Where the lamp hangs from the block's centre: over its top however it lies, and a little towards the
+    /// camera, so the face the player sees is lit as well as the top.
+    /// </summary>
+    public static readonly Vector3 LampOffset = new(0f, 1.5f, -1.1f);
 
     private WorldLook Look => content.Looks[world];
 
@@ -232,11 +239,16 @@ public sealed class WorldScene(GameContent content, World world, Func<World, Wor
         }
     }
 
-    /// <summary>The lamp the block carries in the dark worlds: a warm point light just above it.</summary>
+    /// <summary>
+    /// The lamp the block carries in the dark worlds: a warm point light just above it. It follows the block's
+    /// place but not its rolls, which would turn it under the floor and leave the block dark.
+    /// </summary>
     private LightSource Lamp(Host host, GameObject player)
     {
-        var lamp = host.CreateObject("PlayerLight", player.Transform);
-        lamp.Transform.LocalPosition = new Vector3(0f, 0.9f, 0f);
+        var lamp = host.CreateObject("PlayerLight");
+        var follow = lamp.AddComponent<FollowPlayer>();
+        follow.player = player.Transform;
+        follow.offset = LampOffset;
         var light = lamp.AddComponent<LightSource>();
         light.Kind = LightKind.Point;
         light.Colour = Look.Block;
