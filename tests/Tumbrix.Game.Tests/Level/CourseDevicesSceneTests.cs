@@ -7,6 +7,7 @@ using Tumbrix.Engine.UI;
 using Tumbrix.Game.Core;
 using Tumbrix.Game.Level;
 using Tumbrix.Game.Level.Families;
+using Tumbrix.Game.Level.Scripts;
 using Tumbrix.Game.Tests.Support;
 
 namespace Tumbrix.Game.Tests.Level;
@@ -219,7 +220,7 @@ public class CourseDevicesSceneTests
         var charge = TestGame.InLevel(World.DarkS2, 1, Mode.Normal);
         var brain = (BrainCall_DarkS2)charge.Brain;
         Assert.Equal(LightKind.Point, brain.PlayerLight!.Kind);
-        Assert.Same(charge.Object("Player").Transform, brain.PlayerLight.Transform.Parent);
+        Assert.Same(charge.Object("Player").Transform, brain.PlayerLight.GetComponent<FollowPlayer>()!.player);
         Assert.NotNull(brain.batteryPorcent);
         Assert.NotNull(brain.BatteryBar);
 
