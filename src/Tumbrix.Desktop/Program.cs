@@ -44,8 +44,15 @@ public static class Program
     private static int RunScenario(LaunchOptions launch)
     {
         if (ReadScenario(launch.ScenarioPath!) is not { } script) return ExitBadArguments;
-        var host = GameBootstrap.CreateHost(new GameOptions { DataDirectory = launch.DataDirectory }, Console.Error.WriteLine);
-        return new ScenarioRunner(host, Console.Out).Run(script, Console.Error);
+        try
+        {
+            var host = GameBootstrap.CreateHost(new GameOptions { DataDirectory = launch.DataDirectory }, Console.Error.WriteLine);
+            return new ScenarioRunner(host, Console.Out).Run(script, Console.Error);
+        }
+        catch (NotAFileException e)
+        {
+            return Fail(e.Message);
+        }
     }
 
     private static string? ReadScenario(string path)
@@ -73,14 +80,22 @@ public static class Program
         };
         string? script = null;
         if (launch.ScenarioPath is { } path && (script = ReadScenario(path)) is null) return ExitBadArguments;
+        if (DisplayCheck.Problem() is { } noWindow) return Fail(noWindow);
         try
         {
+            // Held until the game ends, so a second game on this folder cannot overwrite this one's progress.
+            using var folder = DataFolderLock.Acquire(game.DataDirectory);
             return new DesktopHost(launch, DesktopHost.Game(game, script)).Run();
         }
-        catch (Exception e) when (e is DirectoryNotFoundException or FileNotFoundException or InvalidOperationException or IOException)
+        catch (Exception e) when (e is DirectoryNotFoundException or FileNotFoundException or InvalidOperationException or IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"tumbrix: {e.Message}");
-            return 1;
+            return Fail(e.Message);
         }
+    }
+
+    private static int Fail(string message)
+    {
+        Console.Error.WriteLine($"tumbrix: {message}");
+        return 1;
     }
 }

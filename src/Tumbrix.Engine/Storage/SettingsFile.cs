@@ -6,9 +6,16 @@ namespace Tumbrix.Engine.Storage;
 /// The store's file and its companions. A save goes to "&lt;name&gt;.tmp", is forced to disk and then renamed over
 /// the file, whose previous version stays as "&lt;name&gt;.bak"; at no moment is the last good save only half on disk.
 /// A damaged file is left in place until a good save can replace it, and is then kept as "&lt;name&gt;.damaged".
+/// After the rename the folder itself is synced, or a power cut could still bring back the old entry.
+/// Anything but a plain file at the file's or the backup's place throws <see cref="NotAFileException"/>.
 /// </summary>
-internal sealed class SettingsFile(string path, Action<string>? log)
+/// <param name="path">The settings file.</param>
+/// <param name="log">Where the one line about a recovery goes.</param>
+/// <param name="syncFolder">Forces the folder's entries to disk; the real call unless a test watches it.</param>
+internal sealed class SettingsFile(string path, Action<string>? log, Action<string>? syncFolder = null)
 {
+    private readonly Action<string> _syncFolder = syncFolder ?? PlainFiles.SyncFolder;
+
     private bool _mainIsDamaged;
 
     public string MainPath { get; } = Path.GetFullPath(path);
@@ -49,8 +56,15 @@ internal sealed class SettingsFile(string path, Action<string>? log)
 
     public void Write(byte[] contents)
     {
-        Directory.CreateDirectory(Path.GetDirectoryName(MainPath)!);
+        var folder = Path.GetDirectoryName(MainPath)!;
+        Directory.CreateDirectory(folder);
         WriteToDisk(TempPath, contents);
+        PutInPlace();
+        _syncFolder(folder);
+    }
+
+    private void PutInPlace()
+    {
         if (_mainIsDamaged)
         {
             // The backup still holds the last good save; the damaged file must not take its place.
@@ -90,14 +104,14 @@ internal sealed class SettingsFile(string path, Action<string>? log)
         problem = null;
         try
         {
-            if (!File.Exists(filePath))
+            if (!File.Exists(filePath) && !Directory.Exists(filePath))
             {
                 return false;
             }
-            values = SettingsFileFormat.Decode(File.ReadAllBytes(filePath));
+            values = SettingsFileFormat.Decode(PlainFiles.ReadAll(filePath));
             return true;
         }
-        catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is InvalidDataException or UnauthorizedAccessException or (IOException and not NotAFileException))
         {
             problem = e.Message;
             return false;

@@ -29,6 +29,7 @@ public sealed class SettingsStore
     /// never throws: the store falls back to the backup of the previous save, or starts empty, and says so
     /// once through <paramref name="log"/>.
     /// </summary>
+    /// <exception cref="NotAFileException">A folder, pipe or device stands where the file or its backup belongs.</exception>
     public static SettingsStore Open(string filePath, Action<string>? log = null)
     {
         var file = new SettingsFile(filePath, log);
