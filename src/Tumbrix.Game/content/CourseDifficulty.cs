@@ -22,7 +22,7 @@ public sealed record CourseDifficulty(int? Slots, int? DeviceSteps, int Reachabl
     /// <summary>Plays the slots from the start, counting those whose device state differs from what time alone makes of it.</summary>
     public static int CountDeviceSteps(Course course, IReadOnlyList<Roll?> slots)
     {
-        var rules = new DeviceRules(course.World, course.Devices, course.BridgeSet);
+        var rules = new DeviceRules(course.Rules, course.Devices, course.BridgeSet);
         var pose = BlockPose.StandingOn(course.Start);
         var device = course.StartDeviceState;
         var steps = 0;

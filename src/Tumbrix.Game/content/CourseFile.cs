@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Tumbrix.Game.Core;
 using Tumbrix.Game.Level;
+using Tumbrix.Game.Level.Devices;
 
 namespace Tumbrix.Game.Content;
 
@@ -20,7 +21,8 @@ public static class CourseFile
     /// <summary>Reads a course file; with the catalogue, the level's row gives it its bridge set.</summary>
     public static Course Load(string path, LevelCatalogue? catalogue = null) => Parse(File.ReadAllText(path), path, catalogue);
 
-    public static Course Parse(string text, string sourceName, LevelCatalogue? catalogue = null)
+    /// <summary>Reads a course's text; <paramref name="rules"/> replaces its world's standard devices, to try a changed rule.</summary>
+    public static Course Parse(string text, string sourceName, LevelCatalogue? catalogue = null, WorldDevices? rules = null)
     {
         var lines = text.Replace("\r\n", "\n", StringComparison.Ordinal).Split('\n');
         var marks = new CourseMarks(sourceName);
@@ -33,7 +35,7 @@ public static class CourseFile
         var notes = header.TryGetValue("notes", out var n) ? n.Value : string.Empty;
         var grid = ReadGrid(lines, gridLine, origin, marks, sourceName);
         var bridgeSet = catalogue is not null && catalogue.TryGet(world, level, out var row) ? row.BridgeSet : 0;
-        return new Course(world, level, hell, notes, camera, grid.Floor, grid.Start, grid.Exit, marks.Build(), bridgeSet);
+        return new Course(world, level, hell, notes, camera, grid.Floor, grid.Start, grid.Exit, marks.Build(), bridgeSet, rules);
     }
 
     private static Dictionary<string, HeaderField> ReadHeader(string[] lines, string sourceName, CourseMarks marks, out int gridLine)

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Tumbrix.Engine;
+using Tumbrix.Game.Core;
 using Tumbrix.Game.Level;
 
 namespace Tumbrix.Game.Content;
@@ -150,9 +151,9 @@ public sealed class CourseMarks(string sourceName)
                 mark.Kind = MarkKind.Pad;
                 (mark.Name, mark.Tag, mark.Colour) = w[0] switch
                 {
-                    "lastdie" => ("LastDie", "LastDie", Colour.FromHex("#FF3B30")),
-                    "arrow" => ("Arrow", "Arrows", Colour.FromHex("#C8FF5A")),
-                    _ => ("BatteryAnim", "Battery", Colour.FromHex("#5AFF9A")),
+                    "lastdie" => ("LastDie", Tags.LastDie, Colour.FromHex("#FF3B30")),
+                    "arrow" => ("Arrow", Tags.Arrows, Colour.FromHex("#C8FF5A")),
+                    _ => ("BatteryAnim", Tags.Battery, Colour.FromHex("#5AFF9A")),
                 };
                 break;
             case "floor":

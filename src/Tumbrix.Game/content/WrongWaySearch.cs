@@ -4,16 +4,14 @@ namespace Tumbrix.Game.Content;
 
 /// <summary>
 /// Counts the wrong ways a board offers, over the states the solver searches (pose, device state, slot in
-/// the period). A forward pass lists every reachable state with its distance from the start; a backward
+/// the period). The solver's walk, let run to the end, lists every reachable state with its distance from the start; a backward
 /// pass from the winning moves gives each state its distance to the exit. A dead end is a reachable state
 /// with no way left to the exit; a wrong turn is a move from a state on a fastest play to a resting state
 /// on none, so a course whose every roll can be undone still shows its detours.
 /// </summary>
 public static class WrongWaySearch
 {
-    private const int MaxStates = 4 * 1024 * 1024;
     private const int Unreached = -1;
-    private static readonly Roll?[] Moves = [null, Roll.PlusX, Roll.MinusX, Roll.PlusZ, Roll.MinusZ];
 
     public static (int Reachable, int DeadEnds, int WrongTurns) Count(ISolverBoard board)
     {
@@ -34,44 +32,7 @@ public static class WrongWaySearch
     private static StateGraph Explore(ISolverBoard board)
     {
         var graph = new StateGraph();
-        var index = new Dictionary<SearchState, int>();
-        var states = new List<SearchState> { new(BlockPose.StandingOn(board.Start), board.StartDeviceState, 0) };
-        index[states[0]] = 0;
-        graph.FromStart.Add(0);
-        var firstMove = board.CanWait ? 0 : 1;
-        for (var head = 0; head < states.Count; head++)
-        {
-            var (pose, device, slot) = states[head];
-            for (var m = firstMove; m < Moves.Length; m++)
-            {
-                var outcome = board.Step(pose, device, slot, Moves[m], out var nextPose, out var nextDevice);
-                if (outcome == StepOutcome.Wins)
-                {
-                    graph.Winners.Add(head);
-                }
-
-                if (outcome != StepOutcome.Rests)
-                {
-                    continue;
-                }
-
-                var next = new SearchState(nextPose, nextDevice, (slot + 1) % board.Period);
-                if (index.TryAdd(next, states.Count))
-                {
-                    if (states.Count == MaxStates)
-                    {
-                        throw new InvalidOperationException($"the course has more than {MaxStates} states");
-                    }
-
-                    states.Add(next);
-                    graph.FromStart.Add(graph.FromStart[head] + 1);
-                }
-
-                graph.EdgeFrom.Add(head);
-                graph.EdgeTo.Add(index[next]);
-            }
-        }
-
+        StateExplorer.Explore(board, ref graph);
         return graph;
     }
 
@@ -125,10 +86,8 @@ public static class WrongWaySearch
         return toExit;
     }
 
-    private readonly record struct SearchState(BlockPose Pose, int Device, int Slot);
-
-    /// <summary>The reachable states (numbered in the order found), their moves between resting states and the states with a winning move.</summary>
-    private sealed class StateGraph
+    /// <summary>The reachable states (numbered in the order found) with their distance from the start, their moves between resting states and the states with a winning move.</summary>
+    private struct StateGraph() : StateExplorer.IVisitor
     {
         public List<int> FromStart { get; } = [];
 
@@ -137,5 +96,19 @@ public static class WrongWaySearch
         public List<int> EdgeTo { get; } = [];
 
         public List<int> Winners { get; } = [];
+
+        public readonly void Found(int state, int parent, int move) => FromStart.Add(parent < 0 ? 0 : FromStart[parent] + 1);
+
+        public readonly void Moved(int from, int to)
+        {
+            EdgeFrom.Add(from);
+            EdgeTo.Add(to);
+        }
+
+        public readonly bool Won(int from, int move)
+        {
+            Winners.Add(from);
+            return true;
+        }
     }
 }

@@ -7,6 +7,7 @@ using Tumbrix.Engine.Physics;
 using Tumbrix.Engine.Rendering;
 using Tumbrix.Engine.UI;
 using Tumbrix.Game.Core;
+using Tumbrix.Game.Level.Devices;
 using Tumbrix.Game.Level.Tutorial;
 
 namespace Tumbrix.Game.Level;
@@ -78,6 +79,15 @@ public abstract class BrainCall : Behaviour
 
     // The block is down after a fall and not yet placed again; a time-out then is a fall with no time left.
     private bool _fallen;
+
+    private WorldDevices? _devices;
+
+    /// <summary>What the world's devices do, as the solver plays them; the world's standard definition unless the scene gives another.</summary>
+    public WorldDevices Devices
+    {
+        get => _devices ??= WorldDevices.Standard(World);
+        set => _devices = value;
+    }
 
     /// <summary>The world this controller plays.</summary>
     public abstract World World { get; }
@@ -307,8 +317,8 @@ public abstract class BrainCall : Behaviour
 
     protected override void OnTriggerEnter(BoxCollider other)
     {
-        if (other.Tag == "End") DeathPlayer();
-        if (other.Tag == "Win") WinPlayer();
+        if (other.Tag == Tags.End) DeathPlayer();
+        if (other.Tag == Tags.Win) WinPlayer();
         foreach (var hint in HintChain.Of(World).Switches(other.Tag)) HintObject(hint.Slot)?.SetActive(hint.On);
     }
 

@@ -1,18 +1,19 @@
 using System.Numerics;
 using Tumbrix.Game.Core;
+using Tumbrix.Game.Level.Devices;
 
 namespace Tumbrix.Game.Level;
 
 /// <summary>
 /// One level's course: its floor cells, the start cell the block stands on, the exit hole and the world's
-/// devices. Cells map to scene units through <see cref="Cell.CentreX"/> and <see cref="Cell.CentreZ"/>.
+/// devices, played by the world's <see cref="WorldDevices"/> (its standard ones unless given). Cells map to scene units through <see cref="Cell.CentreX"/> and <see cref="Cell.CentreZ"/>.
 /// </summary>
 public sealed class Course : ISolverBoard
 {
     private readonly HashSet<Cell> _floor;
-    private readonly DeviceRules _rules;
+    private readonly DeviceRules _deviceRules;
 
-    public Course(World world, int levelIndex, int hellSeconds, string notes, Vector3? camera, IEnumerable<Cell> floor, Cell start, Cell exit, CourseDevices? devices = null, int bridgeSet = 0)
+    public Course(World world, int levelIndex, int hellSeconds, string notes, Vector3? camera, IEnumerable<Cell> floor, Cell start, Cell exit, CourseDevices? devices = null, int bridgeSet = 0, WorldDevices? rules = null)
     {
         World = world;
         LevelIndex = levelIndex;
@@ -34,7 +35,8 @@ public sealed class Course : ISolverBoard
         Exit = exit;
         Devices = devices ?? CourseDevices.None;
         BridgeSet = bridgeSet;
-        _rules = new DeviceRules(world, Devices, bridgeSet);
+        Rules = rules ?? WorldDevices.Standard(world);
+        _deviceRules = new DeviceRules(Rules, Devices, bridgeSet);
         FloorCells = [.. _floor.OrderBy(c => c.Z).ThenBy(c => c.X)];
         Cell[] all = [exit, .. FloorCells, .. Devices.Panels.SelectMany(p => p.Cells), .. Devices.Cycles.SelectMany(c => c.Cells)];
         MinCell = new Cell(all.Min(c => c.X), all.Min(c => c.Z));
@@ -69,31 +71,34 @@ public sealed class Course : ISolverBoard
     /// <summary>The catalogue's bridge set of a Red level (0 where none is given); set 3 starts bridge 3 lowered.</summary>
     public int BridgeSet { get; }
 
-    public int StartDeviceState => 0;
+    /// <summary>What the world's devices do on this course.</summary>
+    public WorldDevices Rules { get; }
 
-    public int Period => _rules.Period;
+    public DeviceState StartDeviceState => DeviceState.Start;
 
-    public bool CanWait => _rules.CanWait;
+    public int Period => _deviceRules.Period;
+
+    public bool CanWait => _deviceRules.CanWait;
 
     /// <summary>Whether the cell is fixed floor.</summary>
     public bool IsFloor(Cell cell) => _floor.Contains(cell);
 
     /// <summary>Whether the cell carries the block in a device state and slot.</summary>
-    public bool IsFloor(Cell cell, int deviceState, int slot) => _floor.Contains(cell) || _rules.IsPanelFloor(cell, deviceState, slot);
+    public bool IsFloor(Cell cell, DeviceState deviceState, int slot) => _floor.Contains(cell) || _deviceRules.IsPanelFloor(cell, deviceState, slot);
 
     /// <summary>
     /// A slot's events in the order the block's centre meets them: it leaves the cell it stood on, crosses
     /// the cell ahead, enters the cell it stands up on. The landing must be floor before and after the
     /// slot's devices move and through the next slot, and out of every cone.
     /// </summary>
-    public StepOutcome Step(BlockPose pose, int deviceState, int slot, Roll? roll, out BlockPose next, out int nextDeviceState)
+    public StepOutcome Step(BlockPose pose, DeviceState deviceState, int slot, Roll? roll, out BlockPose next, out DeviceState nextDeviceState)
     {
         next = pose;
         nextDeviceState = deviceState;
-        var ticked = _rules.Tick(deviceState);
+        var ticked = _deviceRules.Tick(deviceState);
         if (roll is not { } r)
         {
-            if (!_rules.CanWait || !Holds(pose, ticked, slot + 1, restingAsItStarts: true))
+            if (!_deviceRules.CanWait || !Holds(pose, ticked, slot + 1, restingAsItStarts: true))
             {
                 return StepOutcome.Blocked;
             }
@@ -102,37 +107,35 @@ public sealed class Course : ISolverBoard
             return StepOutcome.Rests;
         }
 
-        if (!_rules.MayRoll(r, deviceState))
+        if (!_deviceRules.MayRoll(r, deviceState))
         {
             return StepOutcome.Blocked;
         }
 
         var after = pose.After(r);
-        var state = pose.Orientation == Orientation.Standing ? _rules.Leave(pose.Cell, ticked) : ticked;
+        var state = pose.Orientation == Orientation.Standing ? _deviceRules.Leave(pose.Cell, ticked) : ticked;
         if (CrossedCell(pose, r) is { } crossed)
         {
-            state = _rules.Enter(crossed, state, slot);
-            if (state < 0)
+            if (!_deviceRules.TryEnter(crossed, ref state, slot))
             {
                 return StepOutcome.Blocked;
             }
 
-            state = _rules.Leave(crossed, state);
+            state = _deviceRules.Leave(crossed, state);
         }
 
         // Spent whatever the roll ends on, the hole included, so the one back roll counts as a step there too.
-        state = _rules.AfterBackRoll(state, r);
+        state = _deviceRules.AfterRoll(state, r);
         if (after.Orientation == Orientation.Standing && after.Cell == Exit)
         {
             next = after;
             nextDeviceState = state;
-            return _rules.ExitOpen(state) ? StepOutcome.Wins : StepOutcome.Blocked;
+            return _deviceRules.ExitOpen(state) ? StepOutcome.Wins : StepOutcome.Blocked;
         }
 
         if (after.Orientation == Orientation.Standing)
         {
-            state = _rules.Enter(after.Cell, state, slot);
-            if (state < 0)
+            if (!_deviceRules.TryEnter(after.Cell, ref state, slot))
             {
                 return StepOutcome.Blocked;
             }
@@ -166,15 +169,15 @@ public sealed class Course : ISolverBoard
         return dx + dz > 0 ? pose.FarCell : pose.Cell;
     }
 
-    private bool Supported(BlockPose pose, int state, int slot) => IsFloor(pose.Cell, state, slot) && IsFloor(pose.FarCell, state, slot);
+    private bool Supported(BlockPose pose, DeviceState state, int slot) => IsFloor(pose.Cell, state, slot) && IsFloor(pose.FarCell, state, slot);
 
     /// <summary>
     /// Whether the pose is floor and unseen in a slot. A block resting as the slot starts also meets the cones
     /// sliding to their new cells; one landing in the slot arrives after they have moved.
     /// </summary>
-    private bool Holds(BlockPose pose, int state, int slot, bool restingAsItStarts) =>
+    private bool Holds(BlockPose pose, DeviceState state, int slot, bool restingAsItStarts) =>
         Supported(pose, state, slot) &&
         !(pose.Orientation == Orientation.Standing
-            ? _rules.Seen(pose.Cell, slot)
-            : _rules.SeenLying(pose.Cell, pose.FarCell, slot, restingAsItStarts));
+            ? _deviceRules.Seen(pose.Cell, slot)
+            : _deviceRules.SeenLying(pose.Cell, pose.FarCell, slot, restingAsItStarts));
 }

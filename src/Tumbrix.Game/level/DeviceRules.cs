@@ -1,55 +1,34 @@
-using System.Numerics;
-using Tumbrix.Game.Core;
+using Tumbrix.Game.Level.Devices;
 
 namespace Tumbrix.Game.Level;
 
 /// <summary>
-/// The devices of a course as the solver plays them. The block reports to a pad when its centre is inside
-/// the pad's volume: standing on the cell, or passing over it in a roll (the first cell ahead when tipping
-/// over from upright, the leading cell when standing up from lying); a lying block's centre sits on a cell
-/// border and touches nothing. The device state packs every device into one int (layout below).
+/// The devices of a course as the solver plays them: the world's <see cref="WorldDevices"/> over the course's
+/// pads, panels, floor cycles and bots. The block reports to a pad when its centre is inside the pad's volume:
+/// standing on the cell, or passing over it in a roll (the first cell ahead when tipping over from upright, the
+/// leading cell when standing up from lying); a lying block's centre sits on a cell border and touches nothing.
 /// </summary>
 public sealed class DeviceRules
 {
-    /// <summary>Slots between a switch and the landing a door first carries: it rises 1 s after the switch.</summary>
-    public const int DoorDelaySlots = 4;
-
-    private const int BridgeBits = 0;
-    private const int DoorBits = 3;
-    private const int DoorWidth = 3;
-    private const int DoorOpen = 7;
-    private const int PortBit = 12;
-    private const int BlueDoorBit = 13;
-    private const int ColourBits = 14;
-    private const int ArrowBits = 17;
-    private const int BatteryBits = 19;
-    private const int ExitSwitchBit = 27;
-    private const int MaxDoors = 3;
-    private const int BatteriesToOpen = 3;
-    private const int LoweredBridgeSet = 3;
-    private const int LoweredBridge = 3;
-
-    private readonly World _world;
+    private readonly WorldDevices _world;
     private readonly int _bridgeSet;
-    private readonly Dictionary<Cell, Pad> _pads = [];
+    private readonly Dictionary<Cell, (Pad Pad, int Ordinal)> _pads = [];
     private readonly Dictionary<Cell, Panel> _panels = [];
     private readonly Dictionary<Cell, FloorCycle> _cycles = [];
-    private readonly Dictionary<Cell, int> _batteryIndex = [];
     private readonly IReadOnlyList<SecurityBot> _bots;
     private readonly bool _hasDoors;
 
-    public DeviceRules(World world, CourseDevices devices, int bridgeSet = 0)
+    public DeviceRules(WorldDevices world, CourseDevices devices, int bridgeSet = 0)
     {
         _world = world;
         _bridgeSet = bridgeSet;
         _bots = devices.Bots;
+        var perTag = new Dictionary<string, int>();
         foreach (var pad in devices.Pads)
         {
-            _pads[pad.Cell] = pad;
-            if (pad.Tag == "Battery")
-            {
-                _batteryIndex[pad.Cell] = _batteryIndex.Count;
-            }
+            var ordinal = perTag.GetValueOrDefault(pad.Tag);
+            perTag[pad.Tag] = ordinal + 1;
+            _pads[pad.Cell] = (pad, ordinal);
         }
 
         foreach (var panel in devices.Panels)
@@ -62,17 +41,14 @@ public sealed class DeviceRules
             _hasDoors |= panel.Kind == PanelKind.Door;
         }
 
+        var period = 1;
         foreach (var cycle in devices.Cycles)
         {
             foreach (var cell in cycle.Cells)
             {
                 _cycles[cell] = cycle;
             }
-        }
 
-        var period = 1;
-        foreach (var cycle in devices.Cycles)
-        {
             period = LeastCommonMultiple(period, cycle.Pattern.Count);
         }
 
@@ -88,17 +64,10 @@ public sealed class DeviceRules
 
     public bool CanWait => Period > 1 || _hasDoors;
 
-    /// <summary>
-    /// Whether a Red bridge starts lowered, as floor, and its switch raises it: bridge 3 in the levels of bridge set 3.
-    /// Every other bridge hangs until its switch lowers it.
-    /// </summary>
-    public static bool StartsLowered(World world, int bridgeSet, int bridge) =>
-        world == World.Red && bridgeSet == LoweredBridgeSet && bridge == LoweredBridge;
-
     /// <summary>Cells that are floor only in some device states or slots.</summary>
     public bool IsDeviceCell(Cell cell) => _panels.ContainsKey(cell) || _cycles.ContainsKey(cell);
 
-    public bool IsPanelFloor(Cell cell, int state, int slot)
+    public bool IsPanelFloor(Cell cell, DeviceState state, int slot)
     {
         if (_cycles.TryGetValue(cell, out var cycle))
         {
@@ -112,77 +81,49 @@ public sealed class DeviceRules
 
         return panel.Kind switch
         {
-            // A bridge's bit says its switch has moved it: down from hanging, or up from lowered. Either way the
+            // A moved bridge has left where it started: down from hanging, or up from lowered. Either way the
             // slot of the press cannot land on it, as the landing must be floor before and after the press.
-            PanelKind.Bridge => (state >> (BridgeBits + panel.Number - 1) & 1) == 1 != StartsLowered(_world, _bridgeSet, panel.Number),
-            PanelKind.Door => DoorState(state, panel.Number) == DoorOpen,
-            PanelKind.Port => (state >> PortBit & 1) == 1,
-            PanelKind.BlueDoor => (state >> BlueDoorBit & 1) == 1,
-            _ => Field(state, ColourBits, 3) == 4,
+            PanelKind.Bridge => state.BridgeMoved(panel.Number) != _world.StartsLowered(_bridgeSet, panel.Number),
+            PanelKind.Door => state.DoorUpNow(panel.Number),
+            PanelKind.Port => state.PortsFlipped,
+            PanelKind.BlueDoor => state.BlueDoorShut,
+            _ => _world.PortRaised(state),
         };
     }
 
-    public bool ExitOpen(int state) => _world switch
-    {
-        World.DarkS3 => (state >> ExitSwitchBit & 1) == 1,
-        World.DarkS4 => BitOperations.PopCount((uint)Field(state, BatteryBits, 8)) >= BatteriesToOpen,
-        _ => true,
-    };
+    public bool ExitOpen(DeviceState state) => _world.ExitOpen(state);
 
-    /// <summary>Green lets the block roll back (towards −Z) once, after the arrow.</summary>
-    public bool MayRoll(Roll roll, int state) =>
-        roll != Roll.MinusZ || _world != World.Green || Field(state, ArrowBits, 2) == 1;
+    public bool MayRoll(Roll roll, DeviceState state) => _world.MayRoll(roll, state);
 
-    public int AfterBackRoll(int state, Roll roll) =>
-        roll == Roll.MinusZ && _world == World.Green ? WithField(state, ArrowBits, 2, 2) : state;
+    public DeviceState AfterRoll(DeviceState state, Roll roll) => _world.AfterRoll(roll, state);
 
     /// <summary>A slot passes: pending doors count down, and rise when their delay is over.</summary>
-    public int Tick(int state)
-    {
-        if (!_hasDoors)
-        {
-            return state;
-        }
+    public DeviceState Tick(DeviceState state) => _hasDoors ? state.DoorsTicked() : state;
 
-        for (var door = 1; door <= MaxDoors; door++)
-        {
-            var value = DoorState(state, door);
-            if (value is > 0 and < DoorOpen)
-            {
-                state = WithField(state, DoorBits + (door - 1) * DoorWidth, DoorWidth, value == 1 ? DoorOpen : value - 1);
-            }
-        }
+    /// <summary>The block's centre leaves <paramref name="cell"/>'s volume.</summary>
+    public DeviceState Leave(Cell cell, DeviceState state) =>
+        _pads.TryGetValue(cell, out var pad) ? _world.Leave(pad.Pad.Tag, state) : state;
 
-        return state;
-    }
-
-    /// <summary>The block's centre leaves <paramref name="cell"/>'s volume; -1 when that is fatal.</summary>
-    public int Leave(Cell cell, int state) =>
-        _world == World.Blue && _pads.TryGetValue(cell, out var pad) && pad.Tag == "Bridge" ? state ^ (1 << PortBit) : state;
-
-    /// <summary>The block's centre enters <paramref name="cell"/>'s volume in <paramref name="slot"/>; -1 when that is fatal.</summary>
-    public int Enter(Cell cell, int state, int slot)
+    /// <summary>The block's centre enters <paramref name="cell"/>'s volume in <paramref name="slot"/>; false when that ends the attempt.</summary>
+    public bool TryEnter(Cell cell, ref DeviceState state, int slot)
     {
         if (Seen(cell, slot))
         {
-            return -1;
+            return false;
         }
 
         if (!_pads.TryGetValue(cell, out var pad))
         {
-            return state;
+            return true;
         }
 
-        return pad.Tag == "LastDie" ? -1 : _world switch
+        if (_world.IsFatal(pad.Pad.Tag))
         {
-            World.Red => Red(pad.Tag, state),
-            World.Blue when pad.Tag == "DoorOff" => state | 1 << BlueDoorBit,
-            World.Cyan => Cyan(pad.Tag, state),
-            World.Green when pad.Tag == "Arrows" && Field(state, ArrowBits, 2) == 0 => WithField(state, ArrowBits, 2, 1),
-            World.DarkS3 when pad.Tag == "Bridge" => state | 1 << ExitSwitchBit,
-            World.DarkS4 when pad.Tag == "Battery" => state | 1 << (BatteryBits + _batteryIndex[cell]),
-            _ => state,
-        };
+            return false;
+        }
+
+        state = _world.Enter(pad.Pad.Tag, pad.Ordinal, state);
+        return true;
     }
 
     /// <summary>Whether a bot's cone covers a cell in a slot.</summary>
@@ -220,49 +161,6 @@ public sealed class DeviceRules
 
         return false;
     }
-
-    private static int Red(string tag, int state)
-    {
-        int[] moved = tag switch
-        {
-            "Bridge" => [1],
-            "Bridge1_" => [2],
-            "Bridge2_" => [3],
-            "Bridge2" => [1, 2],
-            "Bridge3" => [1, 2, 3],
-            _ => [],
-        };
-        foreach (var n in moved)
-        {
-            state |= 1 << (BridgeBits + n - 1);
-            if (DoorState(state, n) == 0)
-            {
-                state = WithField(state, DoorBits + (n - 1) * DoorWidth, DoorWidth, DoorDelaySlots);
-            }
-        }
-
-        return state;
-    }
-
-    private static int Cyan(string tag, int state)
-    {
-        var order = tag switch
-        {
-            "Bridge" => 1,
-            "Bridge2" => 2,
-            "Bridge3" => 3,
-            "Bridge4" => 4,
-            _ => 0,
-        };
-        return order != 0 && Field(state, ColourBits, 3) == order - 1 ? WithField(state, ColourBits, 3, order) : state;
-    }
-
-    private static int DoorState(int state, int door) => Field(state, DoorBits + (door - 1) * DoorWidth, DoorWidth);
-
-    private static int Field(int state, int shift, int width) => state >> shift & ((1 << width) - 1);
-
-    private static int WithField(int state, int shift, int width, int value) =>
-        (state & ~(((1 << width) - 1) << shift)) | value << shift;
 
     private static int LeastCommonMultiple(int a, int b)
     {

@@ -1,15 +1,14 @@
 namespace Tumbrix.Game.Level;
 
 /// <summary>
-/// What the solver needs from a course. Devices are folded into a device state, an int the board
-/// alone interprets; time is the slot number (one roll or wait per 0.3 s from the hand-over), of
+/// What the solver needs from a course. Devices are folded into a <see cref="DeviceState"/>; time is the slot number (one roll or wait per 0.3 s from the hand-over), of
 /// which the solver keeps only the remainder by <see cref="Period"/>.
 /// </summary>
 public interface ISolverBoard
 {
     Cell Start { get; }
 
-    int StartDeviceState { get; }
+    DeviceState StartDeviceState { get; }
 
     /// <summary>Slots after which everything that moves with time repeats; 1 when nothing does.</summary>
     int Period { get; }
@@ -18,5 +17,5 @@ public interface ISolverBoard
     bool CanWait { get; }
 
     /// <summary>Plays one slot from a resting pose: a roll, or a wait when <paramref name="roll"/> is null.</summary>
-    StepOutcome Step(BlockPose pose, int deviceState, int slot, Roll? roll, out BlockPose next, out int nextDeviceState);
+    StepOutcome Step(BlockPose pose, DeviceState deviceState, int slot, Roll? roll, out BlockPose next, out DeviceState nextDeviceState);
 }

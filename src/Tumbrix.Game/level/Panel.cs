@@ -6,11 +6,14 @@ namespace Tumbrix.Game.Level;
 public sealed record Panel(PanelKind Kind, int Number, IReadOnlyList<Cell> Cells, Colour Colour)
 {
     /// <summary>The scene object the world controller fires the panel's triggers on.</summary>
-    public string ObjectName => Kind switch
+    public string ObjectName => NameOf(Kind, Number);
+
+    /// <summary>The scene object of a panel of a kind and number, as the builder names it and the controllers find it.</summary>
+    public static string NameOf(PanelKind kind, int number = 1) => kind switch
     {
-        PanelKind.Bridge => $"Bridge_Move_{Number}",
-        PanelKind.Door => $"Red_Door{Number}",
-        PanelKind.Port => $"BluePort{Number}",
+        PanelKind.Bridge => $"Bridge_Move_{number}",
+        PanelKind.Door => $"Red_Door{number}",
+        PanelKind.Port => $"BluePort{number}",
         PanelKind.BlueDoor => "BlueDoor",
         _ => "CyanPort",
     };

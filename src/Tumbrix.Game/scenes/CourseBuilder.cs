@@ -4,6 +4,7 @@ using Tumbrix.Engine.Animation;
 using Tumbrix.Engine.Physics;
 using Tumbrix.Engine.Rendering;
 using Tumbrix.Game.Content;
+using Tumbrix.Game.Core;
 using Tumbrix.Game.Level;
 
 namespace Tumbrix.Game.Scenes;
@@ -62,7 +63,7 @@ public static class CourseBuilder
     private static void AddExit(Host host, Transform parent, Cell exit, WorldLook look)
     {
         var win = host.CreateObject("Win", parent);
-        win.Tag = "Win";
+        win.Tag = Tags.Win;
         win.Transform.LocalPosition = new Vector3(exit.CentreX, -1f, exit.CentreZ);
         var volume = win.AddComponent<BoxCollider>();
         volume.IsTrigger = true;
@@ -129,7 +130,7 @@ public static class CourseBuilder
     private static void AddFallVolume(Host host, Transform parent, Course course)
     {
         var end = host.CreateObject("End", parent);
-        end.Tag = "End";
+        end.Tag = Tags.End;
         float cx = (course.MinCell.X + course.MaxCell.X + 1) / 2f;
         float cz = (course.MinCell.Z + course.MaxCell.Z + 1) / 2f;
         end.Transform.LocalPosition = new Vector3(cx, EndHeight, cz);

@@ -4,7 +4,9 @@ using Tumbrix.Engine.Animation;
 using Tumbrix.Engine.Physics;
 using Tumbrix.Engine.Rendering;
 using Tumbrix.Game.Content;
+using Tumbrix.Game.Core;
 using Tumbrix.Game.Level;
+using Tumbrix.Game.Level.Devices;
 
 namespace Tumbrix.Game.Scenes;
 
@@ -25,18 +27,19 @@ internal sealed class DeviceBuilder(Host host, Transform level, WorldLook look, 
 
     public void Build(Course course)
     {
-        foreach (var pad in course.Devices.Pads) AddPad(pad);
+        foreach (var pad in course.Devices.Pads) AddPad(pad, course.Rules);
         foreach (var panel in course.Devices.Panels) AddPanel(panel, course);
         if (course.Devices.Cycles.Count > 0) AddFloorNew(course.Devices.Cycles, course.Period);
         foreach (var bot in course.Devices.Bots) AddBot(bot);
         if (look.LampLit) AddGoalLights(course.Exit);
     }
 
-    private void AddPad(Pad pad)
+    private void AddPad(Pad pad, WorldDevices rules)
     {
-        var tileColour = pad.Tag == "LastDie" ? Colour.Lerp(look.FloorB, Danger, 0.75f) : look.FloorB;
+        bool deadly = rules.IsFatal(pad.Tag);
+        var tileColour = deadly ? Colour.Lerp(look.FloorB, Danger, 0.75f) : look.FloorB;
         var tile = CourseBuilder.AddTile(host, level, pad.Cell, tileColour, look.Edge);
-        if (pad.Tag == "LastDie") tile.GetComponent<MeshRenderer>()!.Emission = Colour.Lerp(Colour.Black, Danger, 0.35f);
+        if (deadly) tile.GetComponent<MeshRenderer>()!.Emission = Colour.Lerp(Colour.Black, Danger, 0.35f);
 
         var go = host.CreateObject(pad.Name, level);
         go.Tag = pad.Tag;
@@ -45,11 +48,10 @@ internal sealed class DeviceBuilder(Host host, Transform level, WorldLook look, 
         volume.IsTrigger = true;
         volume.Center = new Vector3(0f, PadVolume.Y / 2f, 0f);
         volume.Size = PadVolume;
+        if (deadly) return;
         switch (pad.Tag)
         {
-            case "LastDie":
-                break;
-            case "Arrows":
+            case Tags.Arrows:
                 // The arrow is the pad's own sprite: the controller hides it once taken.
                 var arrow = go.AddComponent<MeshRenderer>();
                 arrow.Colour = pad.Colour;
@@ -58,7 +60,7 @@ internal sealed class DeviceBuilder(Host host, Transform level, WorldLook look, 
                 arrow.Offset = new Vector3(0f, 0.06f, 0f);
                 AddMesh(go.Transform, "Head", MeshShape.Box, pad.Colour, new Vector3(0f, 0.06f, -0.3f), new Vector3(0.7f, 0.08f, 0.2f));
                 break;
-            case "Battery":
+            case Tags.Battery:
                 var model = AddMesh(go.Transform, "Model", MeshShape.Cylinder, pad.Colour, new Vector3(0f, 0.55f, 0f), new Vector3(0.3f, 0.5f, 0.3f));
                 model.GetComponent<MeshRenderer>()!.Emission = Colour.Lerp(Colour.Black, pad.Colour, 0.7f);
                 AddMesh(model.Transform, "Cap", MeshShape.Cylinder, Colour.White, new Vector3(0f, 0.3f, 0f), new Vector3(0.14f, 0.1f, 0.14f));
@@ -113,7 +115,7 @@ internal sealed class DeviceBuilder(Host host, Transform level, WorldLook look, 
             _ => "Gate",
         };
         var animator = animators(controller);
-        if (panel.Kind == PanelKind.Bridge && DeviceRules.StartsLowered(course.World, course.BridgeSet, panel.Number))
+        if (panel.Kind == PanelKind.Bridge && course.Rules.StartsLowered(course.BridgeSet, panel.Number))
             animator = new AnimatorController(animator.Name, animator.States, LoweredBridgeState, animator.Transitions);
         root.AddComponent<Animator>().Controller = animator;
     }

@@ -136,7 +136,7 @@ public sealed class WorldScene(GameContent content, World world, Func<World, Wor
     private PlayerMovement BuildBlock(Host host)
     {
         var player = host.CreateObject("Player");
-        player.Tag = "Player";
+        player.Tag = Tags.Player;
         player.Transform.LocalScale = RollGeometry.BlockScale;
         player.Transform.Position = new Vector3(0f, BrainCall.RiseStartHeight, 0f);
         player.AddComponent<GravityBody>();

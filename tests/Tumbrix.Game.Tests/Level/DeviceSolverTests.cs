@@ -1,5 +1,6 @@
 using Tumbrix.Game.Content;
 using Tumbrix.Game.Level;
+using Tumbrix.Game.Level.Devices;
 
 namespace Tumbrix.Game.Tests.Level;
 
@@ -11,16 +12,40 @@ public class DeviceSolverTests
     private static SolverResult Solve(string world, string[] marks, params string[] rows) =>
         CourseSolver.Solve(CourseFixtures.InWorld(world, marks, rows));
 
-    [Fact]
-    public void A_door_rises_a_second_after_its_switch_so_the_block_waits_for_it()
+    public static TheoryData<float, int> DoorDelays => new()
+    {
+        // The door's delay and the slots from the press to the first landing it carries: the door is up 0.15 s
+        // after its delay, and a landing ends a whole number of 0.3 s slots after the press.
+        { 1f, 4 },
+        { 0.5f, 3 },
+        { 1.6f, 6 },
+        { 2.25f, 8 },
+        { 3.75f, 13 },
+    };
+
+    [Theory]
+    [MemberData(nameof(DoorDelays))]
+    public void A_door_rises_after_its_delay_so_the_block_waits_for_it(float delaySeconds, int slotsToLanding)
     {
         // Standing on the switch, the door is the next roll ahead: the block must wait out the delay.
-        var result = Solve("Red", ["mark a: switch Sprite_Color1 Bridge #FFC93D", "mark d: door 1 #FFC93D"], "E", "d", "d", "a", "#", "#", "S");
+        var course = CourseFile.Parse(
+            "world: Red\nlevel: 1\nhell: 10\norigin: 0.5 0.5\nmark a: switch Sprite_Color1 Bridge #FFC93D\nmark d: door 1 #FFC93D\ngrid:\nE\nd\nd\na\n#\n#\nS\n",
+            "fixture.txt", rules: new RedDevices { DoorDelaySeconds = delaySeconds });
+        var result = CourseSolver.Solve(course);
 
-        // Pressed in slot 1, the door first carries a landing in slot 1 + DoorDelaySlots; then two rolls win.
-        Assert.Equal(1 + DeviceRules.DoorDelaySlots + 2, result.Slots!.Count);
+        // Pressed in slot 1 (the second roll stands the block up on it); then two rolls win.
+        Assert.Equal(1 + slotsToLanding + 2, result.Slots!.Count);
         Assert.EndsWith("WW", Keys(result));
         Assert.Equal("WWWW", Keys(CourseSolver.Solve(CourseFixtures.FromGrid("E", "#", "#", "#", "#", "#", "S"))));
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(-1f)]
+    [InlineData(4.5f)]
+    public void A_door_delay_the_countdown_cannot_hold_is_refused(float delaySeconds)
+    {
+        Assert.Throws<ArgumentOutOfRangeException>(() => new RedDevices { DoorDelaySeconds = delaySeconds });
     }
 
     private static readonly LevelCatalogue Catalogue = LevelCatalogue.Load(ContentPaths.Catalogue(ContentPaths.Root));
@@ -79,9 +104,9 @@ public class DeviceSolverTests
         var pose = BlockPose.StandingOn(course.Start);
 
         // Tipping forward from the start crosses the switch and lays the block on the switch and the bridge's first cell.
-        Assert.Equal(StepOutcome.Blocked, course.Step(pose, 0, 0, Roll.PlusZ, out _, out _));
+        Assert.Equal(StepOutcome.Blocked, course.Step(pose, DeviceState.Start, 0, Roll.PlusZ, out _, out _));
         // Round by the side, the block stands up on the switch.
-        var state = 0;
+        var state = DeviceState.Start;
         Roll[] round = [Roll.PlusX, Roll.PlusZ, Roll.MinusX];
         for (var slot = 0; slot < round.Length; slot++)
         {
@@ -89,7 +114,7 @@ public class DeviceSolverTests
         }
 
         Assert.Equal(BlockPose.StandingOn(new Cell(course.Start.X, course.Start.Z + 1)), pose);
-        Assert.Equal((!carriesAfter, carriesAfter), (course.IsFloor(bridgeCell, 0, 0), course.IsFloor(bridgeCell, state, round.Length)));
+        Assert.Equal((!carriesAfter, carriesAfter), (course.IsFloor(bridgeCell, DeviceState.Start, 0), course.IsFloor(bridgeCell, state, round.Length)));
     }
 
     [Fact]
@@ -107,7 +132,7 @@ public class DeviceSolverTests
         var course = CourseFixtures.InWorld("Blue", ["mark x: lastdie"], rows);
 
         // Tipping forward lays the block half on the tile, its centre on the border: it lives.
-        Assert.Equal(StepOutcome.Rests, course.Step(BlockPose.StandingOn(course.Start), 0, 0, Roll.PlusZ, out var lying, out var state));
+        Assert.Equal(StepOutcome.Rests, course.Step(BlockPose.StandingOn(course.Start), DeviceState.Start, 0, Roll.PlusZ, out var lying, out var state));
         // Standing up over the tile carries the centre across it.
         Assert.Equal(StepOutcome.Blocked, course.Step(lying, state, 1, Roll.PlusZ, out _, out _));
         Assert.Equal("WW", Keys(CourseSolver.Solve(CourseFixtures.FromGrid(rows[0], "###", rows[2], rows[3]))));
@@ -123,8 +148,8 @@ public class DeviceSolverTests
             "..E..", "..#..", "..q..", "..q..", "#####", "##p##", "..S..");
         var hatch = new Cell(2, 3);
         var onPad = BlockPose.StandingOn(new Cell(2, 1));
-        Assert.False(course.IsFloor(hatch, 0, 0));
-        Assert.Equal(StepOutcome.Rests, course.Step(onPad, 0, 0, Roll.PlusX, out var off, out var shut));
+        Assert.False(course.IsFloor(hatch, DeviceState.Start, 0));
+        Assert.Equal(StepOutcome.Rests, course.Step(onPad, DeviceState.Start, 0, Roll.PlusX, out var off, out var shut));
         Assert.True(course.IsFloor(hatch, shut, 0));
         // Standing on the pad again changes nothing; stepping off it once more opens the hatches.
         Assert.Equal(StepOutcome.Rests, course.Step(off, shut, 1, Roll.MinusX, out var back, out var still));

@@ -2,6 +2,7 @@ using Tumbrix.Engine;
 using Tumbrix.Engine.Animation;
 using Tumbrix.Engine.Audio;
 using Tumbrix.Engine.Physics;
+using Tumbrix.Game.Core;
 
 namespace Tumbrix.Game.Level.Families;
 
@@ -27,7 +28,7 @@ public abstract class BatteryBrainCall : DarkBrainCall
         for (int i = 0; i < objects.Count; i++)
         {
             var go = objects[i];
-            if (go.Destroyed || !go.ActiveInHierarchy || go.Tag != "Battery" || go.Name != "BatteryAnim") continue;
+            if (go.Destroyed || !go.ActiveInHierarchy || go.Tag != Tags.Battery || go.Name != "BatteryAnim") continue;
             go.GetComponent<Animator>()?.Rebind();
         }
     }

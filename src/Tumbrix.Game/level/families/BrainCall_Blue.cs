@@ -1,6 +1,7 @@
 using Tumbrix.Engine.Audio;
 using Tumbrix.Engine.Physics;
 using Tumbrix.Game.Core;
+using Tumbrix.Game.Level.Devices;
 
 namespace Tumbrix.Game.Level.Families;
 
@@ -18,13 +19,13 @@ public sealed class BrainCall_Blue : BrainCall
     protected override void OnTriggerEnter(BoxCollider other)
     {
         base.OnTriggerEnter(other);
-        if (other.Tag == "LastDie") LastDie();
-        if (other.Tag == "DoorOff") DoorOff();
+        if (Devices.IsFatal(other.Tag)) LastDie();
+        if (other.Tag == BlueDevices.DoorSwitch) DoorOff();
     }
 
     protected override void OnTriggerExit(BoxCollider other)
     {
-        if (other.Tag == "Bridge") LeaveBridge();
+        if (other.Tag == BlueDevices.PortPad) LeaveBridge();
     }
 
     /// <summary>A final death: no revive and no second defeat from the clock, in every mode.</summary>
@@ -39,17 +40,18 @@ public sealed class BrainCall_Blue : BrainCall
     private void DoorOff()
     {
         // Contacts are not guarded: a missing object ends the rest of the handler.
-        if (!Fire("Sprite_Color1", "RedDeactivate")) return;
-        if (!Fire("BlueDoor", "DoorOffBlue")) return;
+        if (!Fire(BlueDevices.DoorSwitchSprite, "RedDeactivate")) return;
+        if (!Fire(Panel.NameOf(PanelKind.BlueDoor), "DoorOffBlue")) return;
         SoundDoor?.Play();
     }
 
     private void LeaveBridge()
     {
         SoundDoor?.Play();
-        if (!Fire("BluePort1", "BlueTrigger")) return;
-        if (!Fire("BluePort2", "BlueTrigger")) return;
-        Fire("BluePort3", "BlueTrigger");
+        for (int port = 1; port <= DeviceState.MaxPanels; port++)
+        {
+            if (!Fire(Panel.NameOf(PanelKind.Port, port), "BlueTrigger")) return;
+        }
     }
 
     /// <summary>Every port, pad and door the course has goes back to its start; a course need not have all three ports.</summary>
@@ -61,5 +63,9 @@ public sealed class BrainCall_Blue : BrainCall
         }
     }
 
-    private static readonly string[] Resets = ["BluePort1", "BluePort2", "BluePort3", "Sprite_Color1", "BlueDoor"];
+    private static readonly string[] Resets =
+    [
+        Panel.NameOf(PanelKind.Port, 1), Panel.NameOf(PanelKind.Port, 2), Panel.NameOf(PanelKind.Port, 3),
+        BlueDevices.DoorSwitchSprite, Panel.NameOf(PanelKind.BlueDoor),
+    ];
 }

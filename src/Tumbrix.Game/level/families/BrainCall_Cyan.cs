@@ -1,12 +1,13 @@
 using Tumbrix.Engine.Audio;
 using Tumbrix.Engine.Physics;
 using Tumbrix.Game.Core;
+using Tumbrix.Game.Level.Devices;
 
 namespace Tumbrix.Game.Level.Families;
 
 /// <summary>
-/// The Cyan world's level controller: four colour switches count only when pressed in order; the fourth
-/// opens the port "CyanPort". Every placement starts the order over.
+/// The Cyan world's level controller: the colour switches count only when pressed in the order of
+/// <see cref="CyanDevices"/>; the last opens the port "CyanPort". Every placement starts the order over.
 /// </summary>
 public sealed class BrainCall_Cyan : BrainCall
 {
@@ -25,7 +26,7 @@ public sealed class BrainCall_Cyan : BrainCall
 
     protected override void ResetDevices()
     {
-        foreach (var light in Lights)
+        foreach (var (_, _, light) in CyanDevices.Order)
         {
             if (!ShowMesh(light, true)) return;
         }
@@ -38,26 +39,16 @@ public sealed class BrainCall_Cyan : BrainCall
     protected override void OnTriggerEnter(BoxCollider other)
     {
         base.OnTriggerEnter(other);
-        int step = other.Tag switch
-        {
-            "Bridge" => 0,
-            "Bridge2" => 1,
-            "Bridge3" => 2,
-            "Bridge4" => 3,
-            _ => -1,
-        };
+        int step = CyanDevices.StepOf(other.Tag);
         // Out of order (or pressed again) does nothing.
         if (step < 0 || step != ColorStart) return;
-        if (!Fire(Sprites[step], "Color")) return;
-        if (step == 3 && !Fire("CyanPort", "TriggerDoor")) return;
-        if (!ShowMesh(Lights[step], false)) return;
+        var (_, sprite, light) = CyanDevices.Order[step];
+        if (!Fire(sprite, "Color")) return;
+        if (step == CyanDevices.Order.Count - 1 && !Fire(Panel.NameOf(PanelKind.CyanPort), "TriggerDoor")) return;
+        if (!ShowMesh(light, false)) return;
         SoundColor?.Play();
         ColorStart = step + 1;
     }
 
-    private static readonly string[] Lights = ["Light_1", "Light_2", "Light_3", "Light_4"];
-
-    private static readonly string[] Sprites = ["Sprite_Color1", "Sprite_Color2", "Sprite_Color3", "Sprite_Color4"];
-
-    private static readonly string[] Resets = ["Sprite_Color1", "Sprite_Color2", "Sprite_Color3", "Sprite_Color4", "CyanPort"];
+    private static readonly string[] Resets = [.. CyanDevices.Order.Select(s => s.Sprite), Panel.NameOf(PanelKind.CyanPort)];
 }

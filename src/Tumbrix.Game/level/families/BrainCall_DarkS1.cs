@@ -27,7 +27,7 @@ public sealed class BrainCall_DarkS1 : BrainCall
     protected override void OnTriggerEnter(BoxCollider other)
     {
         base.OnTriggerEnter(other);
-        if (other.Tag == "Win") FireGoalLights();
+        if (other.Tag == Tags.Win) FireGoalLights();
         foreach (var bot in Bots)
         {
             if (other.Tag == bot.Tag) Seen(bot);

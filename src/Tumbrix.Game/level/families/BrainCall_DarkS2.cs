@@ -57,8 +57,8 @@ public sealed class BrainCall_DarkS2 : BatteryBrainCall
     protected override void OnTriggerEnter(BoxCollider other)
     {
         base.OnTriggerEnter(other);
-        if (other.Tag == "Battery" && HoldBattery(other)) BatteryLife += BatteryCharge;
-        if (other.Tag == "Win") AfterWinContact();
+        if (other.Tag == Tags.Battery && HoldBattery(other)) BatteryLife += BatteryCharge;
+        if (other.Tag == Tags.Win) AfterWinContact();
     }
 
     private void AfterWinContact()

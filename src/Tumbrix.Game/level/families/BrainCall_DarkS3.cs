@@ -4,6 +4,7 @@ using Tumbrix.Engine.Animation;
 using Tumbrix.Engine.Audio;
 using Tumbrix.Engine.Physics;
 using Tumbrix.Game.Core;
+using Tumbrix.Game.Level.Devices;
 
 namespace Tumbrix.Game.Level.Families;
 
@@ -40,8 +41,8 @@ public sealed class BrainCall_DarkS3 : DarkBrainCall
     protected override void OnTriggerEnter(BoxCollider other)
     {
         base.OnTriggerEnter(other);
-        if (other.Tag == "Bridge") PressSwitch(other);
-        if (other.Tag == "Win") SetPlayerLight(false);
+        if (other.Tag == DarkS3Devices.ExitSwitch) PressSwitch(other);
+        if (other.Tag == Tags.Win) SetPlayerLight(false);
     }
 
     /// <summary>The switch: it goes dark and stops reacting, and the exit opens.</summary>

@@ -3,6 +3,7 @@ using Tumbrix.Engine.Physics;
 using Tumbrix.Engine.Rendering;
 using Tumbrix.Engine.UI;
 using Tumbrix.Game.Core;
+using Tumbrix.Game.Level.Devices;
 
 namespace Tumbrix.Game.Level.Families;
 
@@ -13,7 +14,7 @@ namespace Tumbrix.Game.Level.Families;
 public sealed class BrainCall_DarkS4 : BatteryBrainCall
 {
     /// <summary>Batteries needed to open the exit.</summary>
-    public const int BatteriesNeeded = 3;
+    public const int BatteriesNeeded = DarkS4Devices.BatteriesToOpen;
 
     /// <summary>The count once the exit is open; later batteries match no step of <see cref="BatteryCont"/>.</summary>
     public const int ExitOpenCount = 7;
@@ -70,12 +71,12 @@ public sealed class BrainCall_DarkS4 : BatteryBrainCall
     protected override void OnTriggerEnter(BoxCollider other)
     {
         base.OnTriggerEnter(other);
-        if (other.Tag == "Battery" && HoldBattery(other))
+        if (other.Tag == DarkS4Devices.Battery && HoldBattery(other))
         {
             BatteryInt += 1;
             BatteryCont();
         }
-        if (other.Tag == "Win") SetPlayerLight(false);
+        if (other.Tag == Tags.Win) SetPlayerLight(false);
     }
 
     /// <summary>Lights the slot of the battery just taken; the third opens the exit and darkens the scene.</summary>

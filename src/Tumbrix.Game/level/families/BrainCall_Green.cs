@@ -6,6 +6,7 @@ using Tumbrix.Engine.Physics;
 using Tumbrix.Engine.Rendering;
 using Tumbrix.Engine.UI;
 using Tumbrix.Game.Core;
+using Tumbrix.Game.Level.Devices;
 
 namespace Tumbrix.Game.Level.Families;
 
@@ -45,7 +46,7 @@ public sealed class BrainCall_Green : BrainCall
 
     protected override void ResetDevices()
     {
-        if (Host.FindWithTag("Arrows") is not { } arrow || arrow.GetComponent<BoxCollider>() is not { } collider) return;
+        if (Host.FindWithTag(GreenDevices.Arrow) is not { } arrow || arrow.GetComponent<BoxCollider>() is not { } collider) return;
         collider.Enabled = true;
         if (arrow.GetComponent<MeshRenderer>() is not { } sprite) return;
         sprite.Enabled = true;
@@ -54,13 +55,13 @@ public sealed class BrainCall_Green : BrainCall
     protected override void OnTriggerEnter(BoxCollider other)
     {
         base.OnTriggerEnter(other);
-        if (other.Tag == "Arrows") Arrows();
+        if (other.Tag == GreenDevices.Arrow) Arrows();
     }
 
     /// <summary>The arrow is taken: it vanishes and rolling back is allowed (once by swipe).</summary>
     public void Arrows()
     {
-        if (Host.FindWithTag("Arrows") is not { } arrow || arrow.GetComponent<BoxCollider>() is not { } collider) return;
+        if (Host.FindWithTag(GreenDevices.Arrow) is not { } arrow || arrow.GetComponent<BoxCollider>() is not { } collider) return;
         collider.Enabled = false;
         if (arrow.GetComponent<MeshRenderer>() is not { } sprite) return;
         sprite.Enabled = false;

@@ -3,18 +3,17 @@ using Tumbrix.Engine;
 using Tumbrix.Engine.Audio;
 using Tumbrix.Engine.Physics;
 using Tumbrix.Game.Core;
+using Tumbrix.Game.Level.Devices;
 
 namespace Tumbrix.Game.Level.Families;
 
 /// <summary>
 /// The Red world's level controller: each level chooses one of three bridge sets, which names the animation
-/// triggers of the bridges and doors; switches lower bridges at once and move their doors 1 s later.
+/// triggers of the bridges and doors; what each switch moves and how long its doors wait is the world's
+/// <see cref="RedDevices"/>.
 /// </summary>
 public sealed class BrainCall_Red : BrainCall
 {
-    /// <summary>Seconds between a switch's bridges and its doors.</summary>
-    public const float DoorDelay = 1f;
-
     public const string MidDown = "RedBridge_MidDown";
     public const string DownMid = "RedBridge_DownMid";
     public const string DoorUp = "RedDoorSUP";
@@ -74,94 +73,47 @@ public sealed class BrainCall_Red : BrainCall
     protected override void OnTriggerEnter(BoxCollider other)
     {
         base.OnTriggerEnter(other);
-        switch (other.Tag)
+        if (RedDevices.SwitchOf(other.Tag) is { } pressed) Press(pressed);
+    }
+
+    /// <summary>A switch turns off and lowers its bridges at once; its doors follow after the world's delay.</summary>
+    private void Press(RedDevices.Switch pressed)
+    {
+        SoundDoor?.Play();
+        // Contacts are not guarded: a missing object ends the rest of the press.
+        if (!Fire(pressed.Sprite, "RedDeactivate")) return;
+        foreach (var bridge in pressed.Bridges)
         {
-            case "Bridge": OnlyBridge1(); break;
-            case "Bridge1_": OnlyBridge1_1(); break;
-            case "Bridge2_": OnlyBridge1_2(); break;
-            case "Bridge2": OnlyBridge2(); break;
-            case "Bridge3": OnlyBridge3(); break;
+            if (!Bridge(bridge)) return;
+        }
+
+        StartCoroutine(RaiseDoors(pressed.Bridges));
+    }
+
+    private IEnumerator RaiseDoors(IReadOnlyList<int> doors)
+    {
+        yield return new WaitForSeconds(Red.DoorDelaySeconds);
+        foreach (var door in doors)
+        {
+            if (!Door(door)) yield break;
         }
     }
 
-    public void OnlyBridge1()
-    {
-        SoundDoor?.Play();
-        if (!Fire("Sprite_Color1", "RedDeactivate") || !Bridge(1)) return;
-        StartCoroutine(WaitDoor1());
-    }
+    private RedDevices Red => (RedDevices)Devices;
 
-    public void OnlyBridge1_1()
+    private bool Bridge(int n) => Fire(Panel.NameOf(PanelKind.Bridge, n), n switch
     {
-        SoundDoor?.Play();
-        if (!Fire("Sprite_Color2", "RedDeactivate") || !Bridge(2)) return;
-        StartCoroutine(WaitDoor1_1());
-    }
+        1 => BridgeSign1,
+        2 => BridgeSign2,
+        _ => BridgeSign3,
+    });
 
-    public void OnlyBridge1_2()
+    private bool Door(int n) => Fire(Panel.NameOf(PanelKind.Door, n), n switch
     {
-        SoundDoor?.Play();
-        if (!Fire("Sprite_Color3", "RedDeactivate") || !Bridge(3)) return;
-        StartCoroutine(WaitDoor1_2());
-    }
-
-    public void OnlyBridge2()
-    {
-        SoundDoor?.Play();
-        if (!Fire("Sprite_Color1", "RedDeactivate") || !Bridge(1) || !Bridge(2)) return;
-        StartCoroutine(WaitDoor2());
-    }
-
-    public void OnlyBridge3()
-    {
-        SoundDoor?.Play();
-        if (!Fire("Sprite_Color1", "RedDeactivate") || !Bridge(1) || !Bridge(2) || !Bridge(3)) return;
-        StartCoroutine(WaitDoor3());
-    }
-
-    private IEnumerator WaitDoor1()
-    {
-        yield return new WaitForSeconds(DoorDelay);
-        Door(1);
-    }
-
-    private IEnumerator WaitDoor1_1()
-    {
-        yield return new WaitForSeconds(DoorDelay);
-        Door(2);
-    }
-
-    private IEnumerator WaitDoor1_2()
-    {
-        yield return new WaitForSeconds(DoorDelay);
-        Door(3);
-    }
-
-    private IEnumerator WaitDoor2()
-    {
-        yield return new WaitForSeconds(DoorDelay);
-        if (Door(1)) Door(2);
-    }
-
-    private IEnumerator WaitDoor3()
-    {
-        yield return new WaitForSeconds(DoorDelay);
-        if (Door(1) && Door(2)) Door(3);
-    }
-
-    private bool Bridge(int n) => n switch
-    {
-        1 => Fire("Bridge_Move_1", BridgeSign1),
-        2 => Fire("Bridge_Move_2", BridgeSign2),
-        _ => Fire("Bridge_Move_3", BridgeSign3),
-    };
-
-    private bool Door(int n) => n switch
-    {
-        1 => Fire("Red_Door1", DoorSign1),
-        2 => Fire("Red_Door2", DoorSign2),
-        _ => Fire("Red_Door3", DoorSign3),
-    };
+        1 => DoorSign1,
+        2 => DoorSign2,
+        _ => DoorSign3,
+    });
 
     /// <summary>Every bridge, switch and door the course has goes back to its start; a course need not have them all.</summary>
     protected override void ResetDevices()

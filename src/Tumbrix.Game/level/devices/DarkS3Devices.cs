@@ -1,0 +1,13 @@
+using Tumbrix.Game.Core;
+
+namespace Tumbrix.Game.Level.Devices;
+
+/// <summary>DarkS3's exit is closed until the block presses the course's switch.</summary>
+public sealed class DarkS3Devices : WorldDevices
+{
+    public const string ExitSwitch = Tags.Bridge;
+
+    public override DeviceState Enter(string tag, int ordinal, DeviceState state) => tag == ExitSwitch ? state.WithExitSwitchPressed() : state;
+
+    public override bool ExitOpen(DeviceState state) => state.ExitSwitchPressed;
+}
