@@ -77,6 +77,7 @@ public static class Program
             World = launch.World,
             Level = launch.Level,
             Mode = launch.Mode,
+            Cloud = launch.Cloud,
         };
         string? script = null;
         if (launch.ScenarioPath is { } path && (script = ReadScenario(path)) is null) return ExitBadArguments;
@@ -87,7 +88,7 @@ public static class Program
             using var folder = DataFolderLock.Acquire(game.DataDirectory);
             return new DesktopHost(launch, DesktopHost.Game(game, script)).Run();
         }
-        catch (Exception e) when (e is DirectoryNotFoundException or FileNotFoundException or InvalidOperationException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is ArgumentException or DirectoryNotFoundException or FileNotFoundException or InvalidOperationException or IOException or UnauthorizedAccessException)
         {
             return Fail(e.Message);
         }

@@ -24,6 +24,8 @@ public static class CommandLine
           --world NAME          start in this world (with --level N)
           --level N             level of the world, from 1
           --mode MODE           easy, normal or hell
+          --cloud URL           sign in to this cloud server (https, or http on this machine)
+                                from now on; --cloud local goes back to the local profile
           --frames N            render N frames at 1/60 s each, then exit
           --screenshot FILE     with --frames: save the last frame as a PNG file
           --script SCENARIO.txt play this scenario first, then show the window
@@ -72,7 +74,7 @@ public static class CommandLine
     }
 
     private static bool TakesValue(string name) =>
-        name is "--data-dir" or "--scene" or "--world" or "--level" or "--mode" or "--frames" or "--screenshot" or "--script" or "--slots" or "--seed";
+        name is "--data-dir" or "--scene" or "--world" or "--level" or "--mode" or "--cloud" or "--frames" or "--screenshot" or "--script" or "--slots" or "--seed";
 
     private static LaunchOptions ParseSubcommand(List<Token> tokens)
     {
@@ -140,6 +142,7 @@ public static class CommandLine
                 "--world" => options with { World = WorldName(t, seen) },
                 "--level" => options with { Level = LevelIndex(t, seen) },
                 "--mode" => options with { Mode = ModeName(t, seen) },
+                "--cloud" => options with { Cloud = NonEmpty(t, seen) },
                 "--frames" => options with { Frames = PositiveInt(t, seen) },
                 "--screenshot" => options with { ScreenshotPath = PngPath(t, seen) },
                 "--script" => options with { ScenarioPath = NonEmpty(t, seen) },

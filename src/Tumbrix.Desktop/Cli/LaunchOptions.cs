@@ -18,6 +18,9 @@ public sealed record LaunchOptions
     /// <summary>"easy", "normal" or "hell".</summary>
     public string? Mode { get; init; }
 
+    /// <summary>The cloud server's address, kept for the next starts; "local" chooses the local profile again.</summary>
+    public string? Cloud { get; init; }
+
     /// <summary>Render this many frames at a fixed 1/60 s each, then exit.</summary>
     public int? Frames { get; init; }
 

@@ -274,6 +274,9 @@ public static class Keys
     /// <summary>1 once the delayed achievement check has run.</summary>
     public const string LastWPArchivement = "LastWPArchivement";
 
+    /// <summary>The cloud server's address ("https://host:port/"); empty plays on the local profile.</summary>
+    public const string CloudServer = "CloudServer";
+
     /// <summary>1 once the first-start reminder of the free chest was scheduled.</summary>
     public const string NotifiFirtTime1 = "NotifiFirtTime1";
 

@@ -28,7 +28,7 @@ public static class GameBootstrap
             ? SettingsStore.Open(Path.Combine(dir, SettingsFileName), log)
             : SettingsStore.InMemory();
         var host = new Host(settings, log);
-        StartRun(host);
+        StartRun(host, GamesServiceChoice.For(options, settings, log));
         RegisterScenes(host, GameContent.Load(contentRoot ?? ContentPaths.Root));
         ApplyFirstStart(settings);
         if (world is { } w && options.Level is { } index) settings.SetInt(Keys.LevelIndex(w), index);
@@ -41,12 +41,13 @@ public static class GameBootstrap
     public const string LogoScene = "Logo";
 
     /// <summary>Points the class-wide operations at this host and forgets the scene history of any earlier run.</summary>
-    public static void StartRun(Host host)
+    public static void StartRun(Host host, IGamesService? games = null)
     {
         GameServices.Settings = host.Settings;
         GameServices.Host = host;
         SceneManager.Reset();
-        host.CreateObject("PlayGamesServices").AddComponent<PlayGamesServices>();
+        var playGames = host.CreateObject("PlayGamesServices").AddComponent<PlayGamesServices>();
+        if (games is not null) playGames.Service = games;
     }
 
     /// <summary>What the start menu's buttons reach below the shell: the first start's gifts, sign-in and the cloud upload.</summary>

@@ -14,4 +14,10 @@ public sealed record GameOptions
 
     /// <summary>"easy", "normal" or "hell".</summary>
     public string? Mode { get; init; }
+
+    /// <summary>The cloud server's address for this run; null takes the stored one, and none means the local profile.</summary>
+    public string? Cloud { get; init; }
+
+    /// <summary>The user's own data folder, where the local profile lives whichever data folder the game uses.</summary>
+    public string? UserDataDirectory { get; init; }
 }

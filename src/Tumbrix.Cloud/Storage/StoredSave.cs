@@ -1,0 +1,3 @@
+namespace Tumbrix.Cloud.Storage;
+
+public sealed record StoredSave(long Version, long PlayedMilliseconds, string Description, byte[] Data);
