@@ -1,5 +1,3 @@
-using System.Text.RegularExpressions;
-
 namespace Tumbrix.Game.Online;
 
 /// <summary>
@@ -7,7 +5,7 @@ namespace Tumbrix.Game.Online;
 /// Each saved game and the unlocked achievements are files there, written whole; installs with different data
 /// folders share the profile, and a lock file keeps their commits from crossing.
 /// </summary>
-public sealed partial class LocalProfileGamesService : IGamesService
+public sealed class LocalProfileGamesService : IGamesService
 {
     public const string AchievementsFile = "achievements.json";
 
@@ -116,7 +114,7 @@ public sealed partial class LocalProfileGamesService : IGamesService
     private bool Ready(string name, out SavedGameStatus status)
     {
         status = !IsSignedIn ? SavedGameStatus.NotAuthorized
-            : SaveNamePattern().IsMatch(name) ? SavedGameStatus.Success
+            : IsFileName(name) ? SavedGameStatus.Success
             : SavedGameStatus.InternalError;
         return status == SavedGameStatus.Success;
     }
@@ -147,7 +145,7 @@ public sealed partial class LocalProfileGamesService : IGamesService
         }
     }
 
-    // A saved game's name becomes a file name, so it is kept to letters, digits, '-' and '_'.
-    [GeneratedRegex("^[A-Za-z0-9_-]{1,64}$")]
-    private static partial Regex SaveNamePattern();
+    // A saved game's name becomes a file name, so it is kept to ASCII letters, digits, '-' and '_'.
+    private static bool IsFileName(string name) =>
+        name.Length is >= 1 and <= 64 && name.All(c => char.IsAsciiLetterOrDigit(c) || c is '-' or '_');
 }
