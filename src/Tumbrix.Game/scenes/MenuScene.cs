@@ -24,6 +24,8 @@ public sealed class MenuScene(GameContent content, Func<World, WorldFamily> fami
 
     private static readonly Vector2 ButtonSize = new(196, 118);
 
+    public static readonly Colour LockVeil = new(0.05f, 0.03f, 0.1f, 0.62f);
+
     private WorldLook Look => ShellScene.MenuLook(content);
 
     public void Build(Host host)
@@ -38,7 +40,7 @@ public sealed class MenuScene(GameContent content, Func<World, WorldFamily> fami
         BuildModes(host, canvas.Transform);
         BuildTopBar(host, canvas.Transform, out var toStore);
         TutorialBuilder.Menu(host, content);
-        var hint = UiFactory.Text(host, "ChainHint", canvas.Transform, "Finish all 20 levels of a world to open the next one.", 24, ShellScene.BottomLeft, new Vector2(72, 40));
+        var hint = UiFactory.Text(host, "ChainHint", canvas.Transform, "Finish all 20 levels of a world to open the next one.", 24, ShellScene.BottomLeft, new Vector2(72, 14));
         hint.Align = TextAlign.Left;
         hint.Size = new Vector2(800, 34);
         hint.Colour = new Colour(1f, 1f, 1f, 0.7f);
@@ -55,7 +57,8 @@ public sealed class MenuScene(GameContent content, Func<World, WorldFamily> fami
 
     private GameObject BuildWorlds(Host host, Transform canvas, Transform panels, MenuStart_BM map)
     {
-        var heading = UiFactory.Text(host, "WorldsTitle", canvas, "WORLDS", 44, ShellScene.TopLeft, new Vector2(130, -26), bold: true);
+        // Clear of the home button and of the arrow the welcome box leaves beside it.
+        var heading = UiFactory.Text(host, "WorldsTitle", canvas, "WORLDS", 44, ShellScene.TopLeft, new Vector2(164, -26), bold: true);
         heading.Align = TextAlign.Left;
         heading.Size = new Vector2(400, 60);
         GameObject? purplePanel = null;
@@ -63,7 +66,7 @@ public sealed class MenuScene(GameContent content, Func<World, WorldFamily> fami
         {
             bool boss = i == Worlds.All.Count;
             string name = boss ? FinalBoss : Worlds.Name(Worlds.All[i]);
-            var offset = new Vector2(-470 + i % 4 * 212, 120 - i / 4 * 136);
+            var offset = new Vector2(-470 + i % 4 * 212, 176 - i / 4 * 136);
             var (colour, ink) = boss ? (new Colour(0.55f, 0.08f, 0.16f), Colour.White) : ButtonLook(Worlds.All[i]);
             var button = ShellScene.TextButton(host, name, canvas, ShellScene.DisplayName(name), ButtonSize, ShellScene.Centre, offset, colour);
             var label = button.Transform.Find(name + "Label")!.GameObject.GetComponent<UiText>()!;
@@ -85,7 +88,7 @@ public sealed class MenuScene(GameContent content, Func<World, WorldFamily> fami
             button.Interactable = false;
             var door = map.Doors[i - 1];
             door.Button = button;
-            door.Locks = Lock(host, name, button.Transform);
+            door.Locks = Lock(host, name, button.Transform, ink, label, total);
             door.Actives = Open(host, name, button.Transform, ink);
         }
         return purplePanel!;
@@ -100,12 +103,24 @@ public sealed class MenuScene(GameContent content, Func<World, WorldFamily> fami
         return (fill, luminance > 0.55f ? UiFactory.InkColour : Colour.White);
     }
 
-    private static GameObject Lock(Host host, string name, Transform button)
+    /// <summary>
+    /// The veil of a locked world, under the card's name and count, which it keeps light while it shows;
+    /// the texts are moved after it so they are drawn over it.
+    /// </summary>
+    private static GameObject Lock(Host host, string name, Transform button, Colour ink, params UiText[] texts)
     {
         var veil = host.CreateObject(name + "Locks", button).AddComponent<UiImage>();
         veil.Stretch = true;
-        veil.Colour = new Colour(0.05f, 0.03f, 0.1f, 0.55f);
+        veil.Colour = LockVeil;
         veil.Roundness = 0.38f;
+        var lockedInk = veil.GameObject.AddComponent<LockedInk>();
+        lockedInk.Open = ink;
+        foreach (var text in texts)
+        {
+            text.Transform.SetParent(button);
+            lockedInk.Texts.Add(text);
+        }
+        lockedInk.Paint(LockedInk.Locked);
         // A tag on the corner, like the store's news badge, so the world's name and count stay readable.
         var tag = UiFactory.Panel(host, name + "LockTag", veil.Transform, new Vector2(92, 26), new Colour(0.16f, 0.1f, 0.3f), ShellScene.TopLeft, new Vector2(-8, 10));
         tag.Roundness = 1f;
@@ -315,12 +330,15 @@ public sealed class MenuScene(GameContent content, Func<World, WorldFamily> fami
         cube.anim = anim;
     }
 
-    /// <summary>One floating platform per backdrop level, one spot per bright world; only the one the progress names shows.</summary>
+    /// <summary>
+    /// The backdrop: one little course per bright world in a row along the foot of the map, under the world cards,
+    /// each as long as the world's progress with the block at its far end; only the one the progress names shows.
+    /// </summary>
     private void BuildBackdrop(Host host)
     {
         var back = host.CreateObject("LevelBackScript").AddComponent<LevelBackScript>();
         var levels = host.CreateObject("Levels");
-        levels.Transform.Position = new Vector3(0f, -3.2f, 9f);
+        levels.Transform.Position = BackdropRow;
         back.Levels = levels;
         foreach (int global in LevelBackScript.BackdropLevels())
         {
@@ -328,15 +346,23 @@ public sealed class MenuScene(GameContent content, Func<World, WorldFamily> fami
             var look = content.Looks[world];
             int step = (global - 1) % Worlds.LevelsPerWorld;
             var level = host.CreateObject("Level" + Worlds.LevelNumberText(global), levels.Transform);
-            level.Transform.LocalPosition = new Vector3(-11f + (int)world * 3.6f, (int)world % 2 * 1.2f, 0f);
             int tiles = 2 + step / 4;
+            float left = -(tiles - 1) * BackdropTile / 2f;
+            level.Transform.LocalPosition = new Vector3(((int)world - (LevelBackScript.BackdropWorlds.Count - 1) / 2f) * BackdropSpacing, 0f, 0f);
             for (int t = 0; t < tiles; t++)
             {
                 var colour = t % 2 == 0 ? look.FloorA : look.FloorB;
-                ShellScene.Box(host, $"Level{global}Tile{t}", level.Transform, new Vector3(0f, 0f, t * 1.02f), new Vector3(1f, 0.3f, 1f), colour);
+                ShellScene.Box(host, $"Level{global}Tile{t}", level.Transform, new Vector3(left + t * BackdropTile, 0f, 0f), new Vector3(BackdropTile * 0.96f, 0.2f, BackdropTile * 0.96f), colour);
             }
-            ShellScene.Box(host, $"Level{global}Block", level.Transform, new Vector3(0f, 1.15f, 0f), new Vector3(0.96f, 1.96f, 0.96f), look.Block);
+            ShellScene.Box(host, $"Level{global}Block", level.Transform, new Vector3(left + (tiles - 1) * BackdropTile, 0.1f + BackdropTile, 0f), new Vector3(BackdropTile * 0.96f, BackdropTile * 1.96f, BackdropTile * 0.96f), look.Block);
             back.LevelObjects[global] = level;
         }
     }
+
+    /// <summary>The backdrop's row: low and near, so the main camera sees it in the band under the world cards.</summary>
+    private static readonly Vector3 BackdropRow = new(-1.4f, -6.1f, 3f);
+
+    private const float BackdropSpacing = 3.9f;
+
+    private const float BackdropTile = 0.55f;
 }

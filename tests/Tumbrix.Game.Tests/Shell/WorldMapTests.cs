@@ -1,6 +1,9 @@
 using System.Numerics;
+using Tumbrix.Engine;
+using Tumbrix.Engine.Rendering;
 using Tumbrix.Engine.UI;
 using Tumbrix.Game.Core;
+using Tumbrix.Game.Scenes;
 using Tumbrix.Game.Shell;
 using Tumbrix.Game.Tests.Support;
 
@@ -94,6 +97,100 @@ public sealed class WorldMapTests
     {
         Assert.Equal(90, LevelBackScript.BackdropLevels().Distinct().Count());
     }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(20)]
+    public void Every_world_card_reads_its_name_and_count_locked_or_open(int done)
+    {
+        var game = Menu(g =>
+        {
+            foreach (var world in Worlds.All) g.Settings.SetInt(Keys.LevelProgress(world), done);
+        });
+        foreach (var name in Worlds.All.Skip(1).Select(Worlds.Name).Append(MenuScene.FinalBoss))
+        {
+            var card = game.Object(name).GetComponent<UiButton>()!.Colour;
+            bool locked = game.Object(name + "Locks").ActiveSelf;
+            Assert.Equal(done < 20, locked);
+            var background = locked ? Over(MenuScene.LockVeil, card) : card;
+            foreach (var text in new[] { name + "Label", name + "Total" })
+            {
+                var ink = game.Object(text).GetComponent<UiText>()!.Colour;
+                double contrast = Contrast(Over(ink, background), background);
+                // The guideline's least for large text: the cards' texts are 26 to 30 pixels high.
+                Assert.True(contrast >= 3, $"{text} {(locked ? "locked" : "open")}: contrast {contrast:0.0}");
+            }
+        }
+    }
+
+    [Fact]
+    public void The_top_of_the_map_and_the_world_cards_leave_each_other_room()
+    {
+        // Once the welcome box is closed, the arrow beside the home button stays.
+        var game = Menu(g => g.Settings.SetInt(Keys.XVTutorialMenuComplete, 1));
+        var names = new[] { "HomeButton", "BackMenuArrows", "WorldsTitle", "Button_1E", "Button_2M", "Button_3H", "StoreButton", "SettingsButton", "ChainHint" }
+            .Concat(Worlds.All.Select(Worlds.Name)).Append(MenuScene.FinalBoss).ToList();
+        foreach (var name in names) Assert.True(game.Object(name).ActiveInHierarchy, name);
+        var rects = names.Select(n => (Name: n, Rect: game.Object(n).GetComponent<UiElement>()!.Rect)).ToList();
+        foreach (var a in rects)
+            foreach (var b in rects)
+                if (string.CompareOrdinal(a.Name, b.Name) < 0)
+                    Assert.False(Overlap(a.Rect, b.Rect), $"{a.Name} {a.Rect} overlaps {b.Name} {b.Rect}");
+    }
+
+    [Fact]
+    public void The_backdrop_shows_on_screen_below_the_world_cards()
+    {
+        var game = Menu(g =>
+        {
+            foreach (var world in LevelBackScript.BackdropWorlds) g.Settings.SetInt(Keys.LevelProgress(world), 19);
+        });
+        float cardsBottom = Worlds.All.Select(Worlds.Name).Append(MenuScene.FinalBoss).Min(n => game.Object(n).GetComponent<UiElement>()!.Rect.Y);
+        var shown = game.Host.Objects.Where(o => o.ActiveInHierarchy && o.Name.StartsWith("Level", StringComparison.Ordinal) && o.GetComponent<MeshRenderer>() is not null).ToList();
+        Assert.Equal(LevelBackScript.BackdropWorlds.Count, shown.Count(o => o.Name.EndsWith("Block", StringComparison.Ordinal)));
+        var screen = game.Host.Input.ScreenSize;
+        foreach (var box in shown)
+        {
+            var half = box.GetComponent<MeshRenderer>()!.Size / 2f;
+            foreach (var corner in new[] { -half, half, new Vector3(-half.X, half.Y, half.Z), new Vector3(half.X, half.Y, -half.Z) })
+            {
+                var at = Project(game, box.Transform.Position + corner);
+                Assert.True(at.X > 0 && at.X < screen.X && at.Y > 0, $"{box.Name} leaves the screen at {at}");
+                Assert.True(at.Y < cardsBottom, $"{box.Name} at {at} is behind the world cards, which end at {cardsBottom}");
+            }
+        }
+    }
+
+    /// <summary>Where the main camera shows a point of the scene, in screen pixels from the bottom left.</summary>
+    private static Vector2 Project(TestGame game, Vector3 point)
+    {
+        var camera = game.Host.Cameras.Main!;
+        var screen = game.Host.Input.ScreenSize;
+        var t = camera.Transform;
+        var d = point - t.Position;
+        float depth = Vector3.Dot(d, t.Forward);
+        float tan = MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
+        float nx = Vector3.Dot(d, t.Right) / (depth * tan * screen.X / screen.Y);
+        float ny = Vector3.Dot(d, t.Up) / (depth * tan);
+        return new Vector2((nx + 1f) / 2f * screen.X, (ny + 1f) / 2f * screen.Y);
+    }
+
+    private static bool Overlap(UiRect a, UiRect b) =>
+        a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
+
+    /// <summary>A colour laid over an opaque one by its alpha.</summary>
+    private static Colour Over(Colour top, Colour under) => Colour.Lerp(under, top, top.A) with { A = 1f };
+
+    /// <summary>The contrast ratio of two colours as readability guidelines measure it: 1 (none) to 21.</summary>
+    private static double Contrast(Colour a, Colour b)
+    {
+        double la = Luminance(a), lb = Luminance(b);
+        return (Math.Max(la, lb) + 0.05) / (Math.Min(la, lb) + 0.05);
+    }
+
+    private static double Luminance(Colour c) => 0.2126 * Linear(c.R) + 0.7152 * Linear(c.G) + 0.0722 * Linear(c.B);
+
+    private static double Linear(float v) => v <= 0.04045 ? v / 12.92 : Math.Pow((v + 0.055) / 1.055, 2.4);
 
     [Fact]
     public void A_level_button_of_the_open_panel_writes_its_index_and_enters_the_world()
