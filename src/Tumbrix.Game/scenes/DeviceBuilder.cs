@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Tumbrix.Engine;
 using Tumbrix.Engine.Animation;
@@ -52,13 +53,7 @@ internal sealed class DeviceBuilder(Host host, Transform level, WorldLook look, 
         switch (pad.Tag)
         {
             case Tags.Arrows:
-                // The arrow is the pad's own sprite: the controller hides it once taken.
-                var arrow = go.AddComponent<MeshRenderer>();
-                arrow.Colour = pad.Colour;
-                arrow.Emission = Colour.Lerp(Colour.Black, pad.Colour, 0.6f);
-                arrow.Size = new Vector3(0.35f, 0.08f, 0.7f);
-                arrow.Offset = new Vector3(0f, 0.06f, 0f);
-                AddMesh(go.Transform, "Head", MeshShape.Box, pad.Colour, new Vector3(0f, 0.06f, -0.3f), new Vector3(0.7f, 0.08f, 0.2f));
+                AddArrow(go, pad.Colour);
                 break;
             case Tags.Battery:
                 var model = AddMesh(go.Transform, "Model", MeshShape.Cylinder, pad.Colour, new Vector3(0f, 0.55f, 0f), new Vector3(0.3f, 0.5f, 0.3f));
@@ -70,8 +65,65 @@ internal sealed class DeviceBuilder(Host host, Transform level, WorldLook look, 
                 AddSwitchFace(go.Transform, pad.Colour);
                 go.AddComponent<Animator>().Controller = animators("Switch");
                 if (pad.Light is { } light) AddLamp(light, pad);
+                if (SwitchMark(pad, rules) is { } mark) AddMark(go.Transform, mark, pad.Colour);
                 break;
         }
+    }
+
+    /// <summary>
+    /// Green's pickup: a glowing arrow hovering over its cell, pointing back the way rolling is barred until it is
+    /// taken, over a lit patch of floor. Its shaft is the pad's own sprite, which the controller hides once taken;
+    /// the head and the patch go with it.
+    /// </summary>
+    private void AddArrow(GameObject pad, Colour colour)
+    {
+        // White stands out on any floor; the pad's colour lights the patch under it.
+        var ink = Colour.White;
+        var glow = new Colour(0.75f, 0.75f, 0.75f);
+        var hover = host.CreateObject("ArrowSprite", pad.Transform);
+        hover.Transform.LocalPosition = new Vector3(0f, ArrowHeight, 0f);
+        // Tipped up towards the level camera, which looks down on the course from behind.
+        hover.Transform.LocalRotation = Transform.Euler(new Vector3(-35f, 0f, 0f));
+        var shaft = pad.AddComponent<MeshRenderer>();
+        shaft.Colour = ink;
+        shaft.Emission = glow;
+        shaft.Size = new Vector3(0.3f, 0.14f, 0.55f);
+        shaft.Offset = new Vector3(0f, ArrowHeight, 0.14f);
+        var head = AddMesh(hover.Transform, "Head", MeshShape.Box, ink, new Vector3(0f, 0f, -0.22f), new Vector3(0.56f, 0.14f, 0.56f));
+        head.Transform.LocalRotation = Transform.Euler(new Vector3(0f, 45f, 0f));
+        head.GetComponent<MeshRenderer>()!.Emission = glow;
+        var patch = AddMesh(pad.Transform, "ArrowGlow", MeshShape.Cylinder, colour, new Vector3(0f, 0.01f, 0f), new Vector3(0.9f, 0.03f, 0.9f));
+        patch.GetComponent<MeshRenderer>()!.Emission = Colour.Lerp(Colour.Black, colour, 0.5f);
+        foreach (var part in new[] { head, patch }) part.AddComponent<SpritePart>().Sprite = shaft;
+    }
+
+    private const float ArrowHeight = 0.95f;
+
+    /// <summary>
+    /// What a switch says over itself: Cyan's its place in the order they must be pressed in, Blue's port pads
+    /// that stepping off them flips the hatches of their colour; other switches show their partner by colour alone.
+    /// </summary>
+    private static string? SwitchMark(Pad pad, WorldDevices rules) => rules switch
+    {
+        CyanDevices when CyanDevices.StepOf(pad.Tag) is var step and >= 0 => (step + 1).ToString(CultureInfo.InvariantCulture),
+        BlueDevices when pad.Tag == BlueDevices.PortPad => FlipMark,
+        _ => null,
+    };
+
+    /// <summary>Up and down arrows: the hatches that are open close, and the closed ones open.</summary>
+    public const string FlipMark = "\u2191\u2193";
+
+    private const float MarkHeight = 1.15f;
+
+    private void AddMark(Transform pad, string text, Colour colour)
+    {
+        var mark = host.CreateObject("Mark", pad);
+        mark.Transform.LocalPosition = new Vector3(0f, MarkHeight, 0f);
+        var label = mark.AddComponent<TextMesh3D>();
+        label.Text = text;
+        label.Size = 1f;
+        // Deeper than the switch's own colour, so it reads over the bright floors behind it.
+        label.Colour = Colour.Lerp(colour, Colour.Black, 0.3f);
     }
 
     private void AddSwitchFace(Transform pad, Colour colour)
