@@ -29,15 +29,27 @@ public static class Program
             Console.WriteLine(CommandLine.Usage);
             return 0;
         }
-        return launch.Command switch
+        try
         {
-            Command.Play => Play(launch),
-            Command.VerifyCourses => CourseVerifier.Run(ContentPaths.Root, Console.Out),
-            Command.CourseCurve => DifficultyCurve.Run(ContentPaths.Root, Console.Out),
-            Command.BranchCourse => CourseBrancher.Run(ContentPaths.Root, launch.World!, launch.Level!.Value, launch.Seed ?? 1, Console.Out, Console.Error),
-            Command.ProposeCourse => CourseProposer.Run(ContentPaths.Root, launch.World!, launch.Level!.Value, launch.Slots, launch.Seed ?? 1, Console.Out, Console.Error),
-            _ => RunScenario(launch),
-        };
+            return launch.Command switch
+            {
+                Command.Play => Play(launch),
+                Command.VerifyCourses => CourseVerifier.Run(ContentPaths.Root, Console.Out),
+                Command.CourseCurve => DifficultyCurve.Run(ContentPaths.Root, Console.Out),
+                Command.BranchCourse => CourseBrancher.Run(ContentPaths.Root, launch.World!, launch.Level!.Value, launch.Seed ?? 1, Console.Out, Console.Error),
+                Command.ProposeCourse => CourseProposer.Run(ContentPaths.Root, launch.World!, launch.Level!.Value, launch.Slots, launch.Seed ?? 1, Console.Out, Console.Error),
+                _ => RunScenario(launch),
+            };
+        }
+        catch (ContentException e)
+        {
+            return Fail(e.Message);
+        }
+        catch (DirectoryNotFoundException e)
+        {
+            // No content folder at all: where it was looked for, and the variable that names one.
+            return Fail(e.Message);
+        }
     }
 
     /// <summary>Plays a scenario headless; without --data-dir it runs on an empty store and saves nothing.</summary>
@@ -88,7 +100,7 @@ public static class Program
             using var folder = DataFolderLock.Acquire(game.DataDirectory);
             return new DesktopHost(launch, DesktopHost.Game(game, script)).Run();
         }
-        catch (Exception e) when (e is ArgumentException or DirectoryNotFoundException or FileNotFoundException or InvalidOperationException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is ArgumentException or ContentException or InvalidOperationException or IOException or UnauthorizedAccessException)
         {
             return Fail(e.Message);
         }

@@ -8,12 +8,18 @@ public readonly record struct Colour(float R, float G, float B, float A = 1f)
     public static readonly Colour Clear = new(0f, 0f, 0f, 0f);
 
     /// <summary>From a hex text such as "#7A3CFF" or "7A3CFF80".</summary>
-    public static Colour FromHex(string hex)
+    public static Colour FromHex(string hex) =>
+        TryFromHex(hex, out var colour) ? colour : throw new FormatException($"Colour '{hex}' is not RRGGBB or RRGGBBAA.");
+
+    /// <summary>Reads "#RRGGBB" or "#RRGGBBAA" (the '#' optional); false for anything else.</summary>
+    public static bool TryFromHex(string hex, out Colour colour)
     {
         var s = hex.TrimStart('#');
-        if (s.Length is not (6 or 8)) throw new FormatException($"Colour '{hex}' is not RRGGBB or RRGGBBAA.");
+        colour = default;
+        if (s.Length is not (6 or 8) || !s.All(char.IsAsciiHexDigit)) return false;
         float Part(int i) => Convert.ToInt32(s.Substring(i, 2), 16) / 255f;
-        return new Colour(Part(0), Part(2), Part(4), s.Length == 8 ? Part(6) : 1f);
+        colour = new Colour(Part(0), Part(2), Part(4), s.Length == 8 ? Part(6) : 1f);
+        return true;
     }
 
     public static Colour Lerp(Colour a, Colour b, float t) =>

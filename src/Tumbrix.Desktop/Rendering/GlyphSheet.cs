@@ -34,6 +34,7 @@ public sealed unsafe class GlyphSheet
     {
         if (!File.Exists(path)) throw new FileNotFoundException($"Font '{path}' is missing.", path);
         byte[] data = File.ReadAllBytes(path);
+        FontFileCheck.Verify(path, data);
         GlyphInfo* glyphs;
         fixed (byte* file = data)
         fixed (int* points = codepoints)

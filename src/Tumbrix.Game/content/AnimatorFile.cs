@@ -29,8 +29,6 @@ public static class AnimatorFile
         public readonly List<Keyframe> Keys = [];
     }
 
-    public static AnimatorController Load(string path) => Parse(File.ReadAllText(path), path);
-
     public static AnimatorController Parse(string text, string source)
     {
         string? name = null, defaultState = null;
@@ -105,7 +103,7 @@ public static class AnimatorFile
         {
             if (word.StartsWith('#'))
             {
-                var c = Colour.FromHex(word);
+                if (!Colour.TryFromHex(word, out var c)) throw Fail(where, $"'{word}' is not a colour #RRGGBB or #RRGGBBAA");
                 values.AddRange([c.R, c.G, c.B, c.A]);
             }
             else

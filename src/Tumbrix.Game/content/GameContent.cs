@@ -6,12 +6,13 @@ using Tumbrix.Game.Level;
 namespace Tumbrix.Game.Content;
 
 /// <summary>
-/// Everything the scenes are built from, read once from the content folder: catalogue, courses, looks, animators.
-/// Courses and their solutions may be asked for from a worker thread too, so those two caches are shared safely.
+/// Everything the scenes are built from, read from the content folder: the tables and animators at once, each
+/// course when first asked for. Courses and their solutions may be asked for from a worker thread too, so those
+/// two caches are shared safely.
 /// </summary>
 public sealed class GameContent
 {
-    private readonly ConcurrentDictionary<(World, int), Lazy<Course?>> _courses = new();
+    private readonly ConcurrentDictionary<(World, int), Lazy<CourseEntry>> _courses = new();
     private readonly ConcurrentDictionary<(World, int), Lazy<SolverResult?>> _solutions = new();
     private readonly Dictionary<string, AnimatorController> _animators = new(StringComparer.Ordinal);
     private int _solved;
@@ -20,11 +21,15 @@ public sealed class GameContent
     {
         Root = root;
         SolvesAhead = solveAhead;
-        Catalogue = LevelCatalogue.Load(ContentPaths.Catalogue(root));
-        Looks = WorldLooksFile.Load(Path.Combine(root, "worlds", "looks.txt"));
-        Tutorials = TutorialTexts.Load(Path.Combine(root, "tutorials", "tutorials.txt"));
-        LosePanel = TutorialTexts.Load(Path.Combine(root, "panels", "lose.txt"));
+        Catalogue = Read(ContentPaths.Catalogue(root), static (text, path) => LevelCatalogue.Parse(text, path));
+        Looks = Read(Path.Combine(root, "worlds", "looks.txt"), WorldLooksFile.Parse);
+        Tutorials = Read(Path.Combine(root, "tutorials", "tutorials.txt"), TutorialTexts.Parse);
+        LosePanel = Read(Path.Combine(root, "panels", "lose.txt"), TutorialTexts.Parse);
+        foreach (var path in AnimatorFiles(root)) _animators[Path.GetFileNameWithoutExtension(path)] = Read(path, AnimatorFile.Parse);
     }
+
+    /// <summary>A course as read: the course, or null with the problem of a damaged file (null too when there is no file).</summary>
+    private readonly record struct CourseEntry(Course? Course, string? Problem);
 
     public string Root { get; }
 
@@ -43,17 +48,33 @@ public sealed class GameContent
     /// <summary>How many courses have been solved so far, on any thread.</summary>
     public int SolvedCount => Volatile.Read(ref _solved);
 
-    /// <summary>Reads the content folder; a missing or malformed table is a fault of the build and throws.</summary>
+    /// <summary>Reads the content folder's tables and animators.</summary>
+    /// <exception cref="ContentException">A file is missing or damaged; the message names it and the line at fault.</exception>
     public static GameContent Load(string root, bool solveAhead = true) => new(root, solveAhead);
 
-    /// <summary>The course of a world's level index, or null when the world has no course file for it yet.</summary>
-    public Course? Course(World world, int levelIndex) =>
-        _courses.GetOrAdd((world, levelIndex), key => new Lazy<Course?>(() => ReadCourse(key.Item1, key.Item2))).Value;
+    /// <summary>The course of a world's level index, or null when there is no course file for it or the file is damaged.</summary>
+    public Course? Course(World world, int levelIndex) => Entry(world, levelIndex).Course;
 
-    private Course? ReadCourse(World world, int levelIndex)
+    /// <summary>Why a level's course file could not be read ("courses/World/LevelNN.txt:line: problem"), or null.</summary>
+    public string? CourseProblem(World world, int levelIndex) => Entry(world, levelIndex).Problem;
+
+    private CourseEntry Entry(World world, int levelIndex) =>
+        _courses.GetOrAdd((world, levelIndex), key => new Lazy<CourseEntry>(() => ReadCourse(key.Item1, key.Item2))).Value;
+
+    // A damaged course costs its own level only: the rest of the world plays, and the level says what is wrong.
+    private CourseEntry ReadCourse(World world, int levelIndex)
     {
         string path = CoursePath(Root, world, levelIndex);
-        return File.Exists(path) ? CourseFile.Load(path, Catalogue) : null;
+        if (!File.Exists(path)) return default;
+        var name = Path.GetRelativePath(Root, path).Replace('\\', '/');
+        try
+        {
+            return new CourseEntry(CourseFile.Parse(File.ReadAllText(path), name, Catalogue), null);
+        }
+        catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException)
+        {
+            return new CourseEntry(null, ContentException.For(name, e).Message);
+        }
     }
 
     /// <summary>
@@ -85,12 +106,43 @@ public sealed class GameContent
     public static string CoursePath(string root, World world, int levelIndex) =>
         Path.Combine(ContentPaths.Courses(root), Worlds.Name(world), $"Level{levelIndex:00}.txt");
 
-    /// <summary>An animation controller by file name (without ".anim"), read on first use.</summary>
-    public AnimatorController Animator(string name)
+    /// <summary>An animation controller by file name (without ".anim").</summary>
+    /// <exception cref="ContentException">The content folder has no such file.</exception>
+    public AnimatorController Animator(string name) =>
+        _animators.TryGetValue(name, out var c) ? c : throw new ContentException($"{Path.Combine(Root, "animators", name + ".anim")}: missing");
+
+    private static string[] AnimatorFiles(string root)
     {
-        if (_animators.TryGetValue(name, out var c)) return c;
-        c = AnimatorFile.Load(Path.Combine(Root, "animators", name + ".anim"));
-        _animators[name] = c;
-        return c;
+        var folder = Path.Combine(root, "animators");
+        try
+        {
+            return Directory.GetFiles(folder, "*.anim");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw ContentException.For(folder, e);
+        }
+    }
+
+    /// <summary>Reads and parses one file; whatever is wrong with it comes out as one <see cref="ContentException"/>.</summary>
+    private static T Read<T>(string path, Func<string, string, T> parse)
+    {
+        string text;
+        try
+        {
+            text = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw ContentException.For(path, e);
+        }
+        try
+        {
+            return parse(text, path);
+        }
+        catch (FormatException e)
+        {
+            throw ContentException.For(path, e);
+        }
     }
 }

@@ -48,6 +48,7 @@ public sealed class WorldScene(GameContent content, World world, Func<World, Wor
         follow.Spot = spot;
         WireController(host, block, hud, texts, structure);
         TutorialBuilder.World(host, world, content, Family.Tutorial());
+        CourseNotice.Build(host, content, world);
         ShellScene.Fade(host, content);
         ShellScene.QuitPanel(host);
     }
