@@ -135,6 +135,7 @@ public abstract class BrainCall : Behaviour
         KeyB?.SetActive(InputStyles.Read(Host.Settings) == InputStyle.Buttons);
         PlaceAtHeight();
         AfterPlacedAtHeight();
+        ResetHints();
         ResetCourse();
     }
 
@@ -320,6 +321,12 @@ public abstract class BrainCall : Behaviour
         if (other.Tag == Tags.End) DeathPlayer();
         if (other.Tag == Tags.Win) WinPlayer();
         foreach (var hint in HintChain.Of(World).Switches(other.Tag)) HintObject(hint.Slot)?.SetActive(hint.On);
+    }
+
+    /// <summary>The block starts its attempt again, so the course's hints start again from the first.</summary>
+    private void ResetHints()
+    {
+        foreach (var hint in HintChain.Of(World).Start) HintObject(hint.Slot)?.SetActive(hint.On);
     }
 
     private GameObject? HintObject(HintSlot slot) => slot switch

@@ -32,8 +32,8 @@ public abstract class ReloadCall : Behaviour
     /// <summary>The in-level interface the panels put away; the new attempt gets it back.</summary>
     public GameObject? Interface;
 
-    /// <summary>The world's first-level box, which decides again for the level now stored, as at a scene start.</summary>
-    public TutorialComponent? L_Tutorial;
+    /// <summary>The first-level boxes, which decide again for the level now stored, as at a scene start.</summary>
+    public List<TutorialComponent> L_Tutorials { get; } = [];
 
     public abstract World World { get; }
 
@@ -61,7 +61,7 @@ public abstract class ReloadCall : Behaviour
         if (Reload is not null) Reload.Interactable = false;
         L_Animation?.Rebind();
         L_Pass?.Rebind();
-        L_Tutorial?.Hide();
+        foreach (var tutorial in L_Tutorials) tutorial.Hide();
         Music?.SetActive(true);
         WinorDeath();
         StartCoroutine(WaitNextStructure());
@@ -104,6 +104,6 @@ public abstract class ReloadCall : Behaviour
             brain.Enabled = true;
             brain.StartSequence();
         }
-        L_Tutorial?.Restart();
+        foreach (var tutorial in L_Tutorials) tutorial.Restart();
     }
 }

@@ -202,15 +202,18 @@ public sealed class LevelHud
     private static GameObject BuildLosePanel(Host host, Transform canvas, GameContent content, HighScoreCall scoring, ReloadCall reloadCall, GameObject toMap)
     {
         var lose = PanelLayer(host, "LoseUI", canvas, content.Animator("LosePanel"));
-        var card = UiFactory.Panel(host, "LoseCard", lose.Transform, new Vector2(620, 340), UiFactory.PanelColour);
+        var card = UiFactory.Panel(host, "LoseCard", lose.Transform, new Vector2(660, 400), UiFactory.PanelColour);
         var view = lose.AddComponent<LoseView>();
         view.Texts = content.LosePanel;
         view.Title = UiFactory.Text(host, "LoseTitle", card.Transform, "", 48, Top, new Vector2(0, -30), bold: true);
-        view.Hint = UiFactory.Text(host, "LoseHint", card.Transform, "", 26, Centre, new Vector2(0, 56));
-        view.Hint.Size = new Vector2(580, 40);
-        scoring.HighSCLose = ScoreLine(host, card.Transform, "Lose", new Vector2(0, -8));
-        UiFactory.LabelButton(host, "MapLose", card.Transform, "Map", "home", new Vector2(-150, -100)).Leads(toMap);
-        var retry = UiFactory.LabelButton(host, "RetryLose", card.Transform, "", "reload", new Vector2(150, -100));
+        // Room for the cause's line on two rows in the longest language.
+        view.Hint = UiFactory.Text(host, "LoseHint", card.Transform, "", 26, Centre, new Vector2(0, 76));
+        view.Hint.Size = new Vector2(600, 70);
+        scoring.HighSCLose = ScoreLine(host, card.Transform, "Lose", new Vector2(0, -22));
+        UiFactory.LabelButton(host, "MapLose", card.Transform, "Map", "home", new Vector2(-160, -130)).Leads(toMap);
+        var retry = UiFactory.LabelButton(host, "RetryLose", card.Transform, "", "reload", new Vector2(150, -130));
+        // Wider than the shared label button: "Reintentar" needs the room beside the icon.
+        retry.Size = new Vector2(270, 68);
         retry.AddListener(reloadCall.ReloadStructure);
         view.RetryLabel = retry.Transform.Find("RetryLoseLabel")!.GameObject.GetComponent<UiText>();
         lose.SetActive(false);

@@ -93,11 +93,11 @@ public class LevelEndTests
     {
         { World.Purple, Mode.Hell, 0, "clock", "TIME'S UP", "Retry" },
         { World.Purple, Mode.Normal, 1, "clock", "SE ACABÓ EL TIEMPO", "Reintentar" },
-        { World.Red, Mode.Hell, 2, "clock", "ACABOU O TEMPO", "Tentar de novo" },
+        { World.Red, Mode.Hell, 2, "clock", "ACABOU O TEMPO", "Repetir" },
         { World.Purple, Mode.Normal, 0, "late fall", "FALLEN", "Retry" },
         { World.Yellow, Mode.Hell, 1, "late fall", "CAÍSTE", "Reintentar" },
         { World.Blue, Mode.Normal, 0, "LastDie", "RED CELL", "Retry" },
-        { World.Blue, Mode.Easy, 2, "LastDie", "CASA VERMELHA", "Tentar de novo" },
+        { World.Blue, Mode.Easy, 2, "LastDie", "CASA VERMELHA", "Repetir" },
         { World.DarkS1, Mode.Hell, 0, "SecurityBot", "CAUGHT", "Retry" },
         { World.DarkS1, Mode.Easy, 1, "SecurityBot", "¡TE VIERON!", "Reintentar" },
         { World.DarkS1, Mode.Normal, 6, "SecurityBot", "CAUGHT", "Retry" },

@@ -4,7 +4,10 @@ using Tumbrix.Game.Core;
 
 namespace Tumbrix.Game.Level.Tutorial;
 
-/// <summary>The tutorial box of one global level, shown with its timer hint until closed once.</summary>
+/// <summary>
+/// The tutorial box of one global level, shown with its timer hint until closed once. A world's scene plays all
+/// twenty of its levels in place, so the box shows only while its own level is the one stored for the world.
+/// </summary>
 public abstract class NumberedTutorial : TutorialComponent
 {
     public Animator? Anim1;
@@ -16,6 +19,15 @@ public abstract class NumberedTutorial : TutorialComponent
     protected override string CompletionKey => Keys.TutorialLevelComplete(GlobalLevel);
 
     protected override string PauseKey => Keys.PauseforTutorialLevel(GlobalLevel);
+
+    private World World => (World)((GlobalLevel - 1) / Worlds.LevelsPerWorld);
+
+    private bool OnItsLevel => Host.Settings.GetInt(Keys.LevelIndex(World)) == (GlobalLevel - 1) % Worlds.LevelsPerWorld + 1;
+
+    protected override void Start()
+    {
+        if (OnItsLevel) ShowByCompletion();
+    }
 
     /// <summary>Plays the box's way out.</summary>
     public void AnimTriggerPlay() => Anim1?.SetTrigger("BackTutorial");

@@ -118,8 +118,8 @@ public class TutorialBoxTests
         foreach (var (completion, before, shown) in new[] { (0, false, true), (1, true, false), (2, false, false), (2, true, true) })
         {
             var rig = new Rig();
-            rig.StartWith(before, (key, completion));
             var tutorial = create();
+            rig.StartWith(before, (key, completion), OnItsLevel(tutorial.GlobalLevel, 1));
             tutorial.TutorialBox = rig.Box;
             tutorial.TutorialTimer = rig.Second;
 
@@ -127,6 +127,30 @@ public class TutorialBoxTests
 
             Assert.True(shown == rig.Box.ActiveSelf, $"{key}={completion}: box");
             Assert.True(shown == rig.Second.ActiveSelf, $"{key}={completion}: timer");
+        }
+    }
+
+    /// <summary>The world's level index that plays the global level, moved by <paramref name="shift"/>.</summary>
+    private static (string Key, int Value) OnItsLevel(int global, int shift) =>
+        (Keys.LevelIndex(Worlds.All[(global - 1) / Worlds.LevelsPerWorld]), (global - 1) % Worlds.LevelsPerWorld + shift);
+
+    // A world's scene plays its twenty levels in place: a numbered box waits for its own level, never closed or not.
+    [Theory]
+    [MemberData(nameof(Numbered))]
+    public void A_numbered_box_stays_hidden_on_the_other_levels_of_its_world(Func<NumberedTutorial> create, string key)
+    {
+        foreach (int other in new[] { 2, 20 })
+        {
+            var rig = new Rig();
+            var tutorial = create();
+            rig.StartWith(false, (key, 0), OnItsLevel(tutorial.GlobalLevel, other));
+            tutorial.TutorialBox = rig.Box;
+            tutorial.TutorialTimer = rig.Second;
+
+            rig.Add(tutorial);
+
+            Assert.False(rig.Box.ActiveSelf, $"{key} on level {other}");
+            Assert.False(rig.Second.ActiveSelf, $"{key} timer on level {other}");
         }
     }
 
