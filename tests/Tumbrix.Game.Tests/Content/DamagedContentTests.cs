@@ -50,7 +50,7 @@ public sealed class DamagedContentTests : IDisposable
         { "worlds/looks.txt", File.Delete, "missing" },
         { "panels/lose.txt", path => File.WriteAllBytes(path, [0, 0xFF, 0xFE, 0x0A]), "1: a text line is stage, language, part and text" },
         { "worlds/looks.txt", path => File.WriteAllLines(path, File.ReadAllLines(path)[..4]), "no look for Blue" },
-        { "tutorials/tutorials.txt", path => File.WriteAllLines(path, File.ReadAllLines(path)[..13]), "Purple has no body in es" },
+        { "tutorials/tutorials.txt", path => File.WriteAllLines(path, File.ReadAllLines(path)[..16]), "Purple has no body in es" },
         { "animators", path => Directory.Delete(path, recursive: true), "missing" },
         { "animators/Goal.anim", path => File.WriteAllText(path, "# nothing left\n"), "no 'controller' line" },
     };
