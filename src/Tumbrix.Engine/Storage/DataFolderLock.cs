@@ -19,17 +19,23 @@ public sealed class DataFolderLock : IDisposable
 
     /// <summary>Takes the folder for this process, making it if need be.</summary>
     /// <exception cref="DataFolderInUseException">Another process holds the folder.</exception>
+    /// <exception cref="IOException">The folder cannot be made or used; the message names it.</exception>
     public static DataFolderLock Acquire(string folder)
     {
-        Directory.CreateDirectory(folder);
-        var path = Path.Combine(folder, FileName);
+        var full = Path.GetFullPath(folder);
+        if (File.Exists(full)) throw new IOException($"the data folder {full} is a file, not a folder");
         try
         {
-            return new DataFolderLock(new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
+            Directory.CreateDirectory(full);
+            return new DataFolderLock(new FileStream(Path.Combine(full, FileName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
         }
         catch (IOException e) when (e.HResult == (OperatingSystem.IsWindows() ? SharingViolation : WouldBlock))
         {
-            throw new DataFolderInUseException(Path.GetFullPath(folder));
+            throw new DataFolderInUseException(full);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new IOException($"cannot use the data folder {full}: {e.Message}", e);
         }
     }
 

@@ -8,7 +8,7 @@ namespace Tumbrix.Engine.Storage;
 /// and forcing a folder's entries (a rename) to disk. On Windows neither is needed: pipes are not files there, and
 /// NTFS journals the rename itself.
 /// </summary>
-internal static partial class PlainFiles
+public static partial class PlainFiles
 {
     private const int ReadOnly = 0;
     private const int InvalidArgument = 22;

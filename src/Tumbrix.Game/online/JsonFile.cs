@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Tumbrix.Engine.Storage;
 
 namespace Tumbrix.Game.Online;
 
@@ -25,6 +26,7 @@ internal static class JsonFile
         }
         if (File.Exists(path)) File.Replace(temp, path, path + ".bak", ignoreMetadataErrors: true);
         else File.Move(temp, path);
+        PlainFiles.SyncFolder(Path.GetDirectoryName(Path.GetFullPath(path))!);
     }
 
     public static void Delete(string path)
@@ -38,8 +40,7 @@ internal static class JsonFile
         try
         {
             if (!File.Exists(path)) return null;
-            using var stream = File.OpenRead(path);
-            return JsonSerializer.Deserialize<T>(stream);
+            return JsonSerializer.Deserialize<T>(PlainFiles.ReadAll(path));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
         {

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Tumbrix.Engine.Storage;
 
 namespace Tumbrix.Game.Online;
 
@@ -65,6 +66,7 @@ internal sealed class QueueFile(string path, Action<string> log)
             {
                 File.Replace(Temp, _main, Backup, ignoreMetadataErrors: true);
             }
+            PlainFiles.SyncFolder(Path.GetDirectoryName(_main)!);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -76,11 +78,11 @@ internal sealed class QueueFile(string path, Action<string> log)
     {
         try
         {
-            if (!File.Exists(filePath))
+            if (!File.Exists(filePath) && !Directory.Exists(filePath))
             {
                 return (null, null);
             }
-            var contents = JsonSerializer.Deserialize<QueueContents>(File.ReadAllBytes(filePath), Json)
+            var contents = JsonSerializer.Deserialize<QueueContents>(PlainFiles.ReadAll(filePath), Json)
                 ?? throw new InvalidDataException("empty document");
             return (contents.Checked(), null);
         }

@@ -65,6 +65,17 @@ public sealed class SaveLocationTests : IDisposable
     }
 
     [Fact]
+    public void A_data_folder_that_is_a_file_is_named_as_such()
+    {
+        var file = Path.Combine(_folder.Root, "saves");
+        File.WriteAllText(file, "");
+
+        var error = Assert.Throws<IOException>(() => DataFolderLock.Acquire(file));
+
+        Assert.Equal($"the data folder {file} is a file, not a folder", error.Message);
+    }
+
+    [Fact]
     public void A_lock_file_left_by_a_crashed_game_stops_nobody()
     {
         File.WriteAllText(Path.Combine(_folder.Root, DataFolderLock.FileName), "12345");
