@@ -24,41 +24,78 @@ public sealed class ScenarioRunner(Host host, TextWriter output)
 
     private static readonly CultureInfo Invariant = CultureInfo.InvariantCulture;
 
-    /// <summary>Runs every line; returns 0, or <see cref="BadLineExitCode"/> after writing the line's fault to <paramref name="errors"/>.</summary>
+    /// <summary>
+    /// Reads every line first, so a line that cannot be understood stops the run before any line has played or
+    /// stored anything; then plays them. Returns 0, or <see cref="BadLineExitCode"/> after writing the line's
+    /// fault to <paramref name="errors"/>.
+    /// </summary>
     public int Run(string script, TextWriter errors)
     {
-        var lines = script.Split('\n');
-        for (int i = 0; i < lines.Length; i++)
+        try
         {
-            try
-            {
-                RunLine(lines[i], i + 1);
-            }
-            catch (ScenarioException e)
-            {
-                errors.WriteLine(e.Message);
-                return BadLineExitCode;
-            }
+            foreach (var step in Read(script)) step();
+            return 0;
         }
-        return 0;
+        catch (ScenarioException e)
+        {
+            errors.WriteLine(e.Message);
+            return BadLineExitCode;
+        }
     }
 
-    private void RunLine(string raw, int line)
+    private List<Action> Read(string script)
+    {
+        var lines = script.Split('\n');
+        var steps = new List<Action>(lines.Length);
+        for (int i = 0; i < lines.Length; i++)
+        {
+            if (ReadLine(lines[i], i + 1) is { } step) steps.Add(step);
+        }
+        return steps;
+    }
+
+    /// <summary>The line's command with its arguments parsed, or null for a blank or comment line.</summary>
+    private Action? ReadLine(string raw, int line)
     {
         int hash = raw.IndexOf('#');
         var text = (hash >= 0 ? raw[..hash] : raw).Trim();
-        if (text.Length == 0) return;
+        if (text.Length == 0) return null;
         var words = text.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
         switch (words[0])
         {
-            case "set": Set(words, line); break;
-            case "load": Expect(words, 2, line); Load(words[1], line); break;
-            case "wait": Expect(words, 2, line); Frames(Seconds(words[1], line)); break;
-            case "hold": Expect(words, 3, line); Hold(ParseKey(words[1], line), Seconds(words[2], line)); break;
-            case "tap": Expect(words, 2, line); Hold(ParseKey(words[1], line), 2 * FrameSeconds); break;
-            case "swipe": Expect(words, 3, line); Swipe(Number(words[1], line), Number(words[2], line)); break;
-            case "press": Expect(words, 2, line); Press(words[1], line); break;
-            case "print": Print(words, line); break;
+            case "set": return ReadSet(words, line);
+            case "load":
+            {
+                Expect(words, 2, line);
+                var scene = SceneName(words[1], line);
+                return () => host.Scenes.LoadNow(scene);
+            }
+            case "wait":
+            {
+                Expect(words, 2, line);
+                float seconds = Seconds(words[1], line);
+                return () => Frames(seconds);
+            }
+            case "hold":
+            {
+                Expect(words, 3, line);
+                var (key, seconds) = (ParseKey(words[1], line), Seconds(words[2], line));
+                return () => Hold(key, seconds);
+            }
+            case "tap":
+            {
+                Expect(words, 2, line);
+                var key = ParseKey(words[1], line);
+                return () => Hold(key, 2 * FrameSeconds);
+            }
+            case "swipe":
+            {
+                Expect(words, 3, line);
+                var (dx, dy) = (Number(words[1], line), Number(words[2], line));
+                return () => Swipe(dx, dy);
+            }
+            case "press": Expect(words, 2, line); return () => Press(words[1], line);
+            case "print": return ReadPrint(words, line);
             default: throw new ScenarioException(line, $"unknown command '{words[0]}'");
         }
     }
@@ -68,27 +105,38 @@ public sealed class ScenarioRunner(Host host, TextWriter output)
         if (words.Length != count) throw new ScenarioException(line, $"'{words[0]}' takes {count - 1} argument(s)");
     }
 
-    private void Set(string[] words, int line)
+    private Action ReadSet(string[] words, int line)
     {
         if (words.Length < 4) throw new ScenarioException(line, "'set' takes a type, a key and a value");
         string key = words[2];
         string value = string.Join(' ', words, 3, words.Length - 3);
         var settings = host.Settings;
+        Action store;
         switch (words[1])
         {
-            case "int": settings.SetInt(key, Integer(value, line)); break;
-            case "float": settings.SetFloat(key, Number(value, line)); break;
-            case "string": settings.SetString(key, value); break;
-            default: throw new ScenarioException(line, $"unknown type '{words[1]}' (int, float or string)");
+            case "int":
+                int whole = Integer(value, line);
+                store = () => settings.SetInt(key, whole);
+                break;
+            case "float":
+                float number = Number(value, line);
+                store = () => settings.SetFloat(key, number);
+                break;
+            case "string":
+                store = () => settings.SetString(key, value);
+                break;
+            default:
+                throw new ScenarioException(line, $"unknown type '{words[1]}' (int, float or string)");
         }
-        settings.Save();
+        return () =>
+        {
+            store();
+            settings.Save();
+        };
     }
 
-    private void Load(string scene, int line)
-    {
-        if (!host.Scenes.TryGet(scene, out _)) throw new ScenarioException(line, $"unknown scene '{scene}'");
-        host.Scenes.LoadNow(scene);
-    }
+    private string SceneName(string scene, int line) =>
+        host.Scenes.TryGet(scene, out _) ? scene : throw new ScenarioException(line, $"unknown scene '{scene}'");
 
     private void Frames(float seconds)
     {
@@ -128,28 +176,25 @@ public sealed class ScenarioRunner(Host host, TextWriter output)
         host.Step(FrameSeconds);
     }
 
-    private void Print(string[] words, int line)
+    private Action ReadPrint(string[] words, int line)
     {
-        if (words.Length == 2 && words[1] == "scene")
-        {
-            output.WriteLine($"scene={host.Scenes.Active?.Name ?? ""}");
-            return;
-        }
+        if (words.Length == 2 && words[1] == "scene") return () => output.WriteLine($"scene={host.Scenes.Active?.Name ?? ""}");
         if (words.Length != 3) throw new ScenarioException(line, "'print' takes a kind and a name, or 'scene'");
+        string kind = words[1];
         string name = words[2];
         var s = host.Settings;
-        string value = words[1] switch
+        Func<string> value = kind switch
         {
-            "int" => s.GetInt(name).ToString(Invariant),
-            "float" => s.GetFloat(name).ToString("R", Invariant),
-            "string" => s.GetString(name),
-            "active" => Object(name, line).ActiveInHierarchy ? "true" : "false",
-            "text" => TextOf(Object(name, line), line),
-            "position" => PositionOf(Object(name, line)),
-            _ => throw new ScenarioException(line, $"unknown print kind '{words[1]}'"),
+            "int" => () => s.GetInt(name).ToString(Invariant),
+            "float" => () => s.GetFloat(name).ToString("R", Invariant),
+            "string" => () => s.GetString(name),
+            "active" => () => Object(name, line).ActiveInHierarchy ? "true" : "false",
+            "text" => () => TextOf(Object(name, line), line),
+            "position" => () => PositionOf(Object(name, line)),
+            _ => throw new ScenarioException(line, $"unknown print kind '{kind}'"),
         };
-        string label = words[1] is "int" or "float" or "string" ? name : $"{words[1]}:{name}";
-        output.WriteLine($"{label}={value}");
+        string label = kind is "int" or "float" or "string" ? name : $"{kind}:{name}";
+        return () => output.WriteLine($"{label}={value()}");
     }
 
     private GameObject Object(string name, int line) =>

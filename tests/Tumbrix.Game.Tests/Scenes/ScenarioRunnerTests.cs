@@ -88,6 +88,24 @@ public class ScenarioRunnerTests
         Assert.Equal(message, errors.Trim());
     }
 
+    [Theory]
+    [InlineData("set int levelPurpleAll 5\nload Purple\nwait 1\nprint text TimerNU\nwait soon", "line 5: 'soon' is not a number")]
+    [InlineData("set int levelPurpleAll 5\nload Atlantis", "line 2: unknown scene 'Atlantis'")]
+    [InlineData("print int levelPurpleAll\nset int levelPurpleAll 5\nprint kind x", "line 3: unknown print kind 'kind'")]
+    public void A_line_that_cannot_be_read_stops_the_run_before_any_line_plays(string script, string message)
+    {
+        var game = new TestGame();
+        var output = new StringWriter();
+        var errors = new StringWriter();
+
+        int code = new ScenarioRunner(game.Host, output).Run(script, errors);
+
+        Assert.Equal((ScenarioRunner.BadLineExitCode, message), (code, errors.ToString().Trim()));
+        Assert.Equal("", output.ToString());
+        Assert.False(game.Settings.HasKey("levelPurpleAll"));
+        Assert.Null(game.Host.Scenes.Active);
+    }
+
     [Fact]
     public void Stored_values_of_every_type_print_back_as_written()
     {
