@@ -172,19 +172,31 @@ public class RestartInPlaceTests
 
     public static TheoryData<World> EveryWorld() => [.. Worlds.All];
 
+    // every world, with the win panel's next level and its retry
+    public static TheoryData<World, string, int> EveryWorldWon()
+    {
+        var data = new TheoryData<World, string, int>();
+        foreach (var world in Worlds.All)
+        {
+            data.Add(world, "NextLevel", 2);
+            data.Add(world, "RetryLevel", 1);
+        }
+        return data;
+    }
+
     [Theory]
-    [MemberData(nameof(EveryWorld))]
-    public void Next_leaves_the_scene_as_a_fresh_start_of_the_next_level_would(World world)
+    [MemberData(nameof(EveryWorldWon))]
+    public void A_way_on_from_the_win_panel_leaves_the_scene_as_a_fresh_start_of_that_level_would(World world, string button, int level)
     {
         var game = TestGame.InLevel(world, 1, Mode.Normal);
         game.PlaySlots(TestGame.Content.Solution(world, 1)!.Slots!);
         game.StepUntil(() => game.Object("WinUI").ActiveInHierarchy, 3f, "the win");
-        Assert.True(game.Object("NextLevel").GetComponent<UiButton>()!.Click());
+        Assert.True(game.Object(button).GetComponent<UiButton>()!.Click());
 
         var restarted = SettledSnapshot(game);
-        var fresh = SettledSnapshot(TestGame.InLevel(world, 2, Mode.Normal));
+        var fresh = SettledSnapshot(TestGame.InLevel(world, level, Mode.Normal));
 
-        AssertSameScene(fresh, restarted, $"{world} next");
+        AssertSameScene(fresh, restarted, $"{world} {button}");
     }
 
     [Theory]

@@ -52,7 +52,10 @@ public sealed class BrainCall_DarkS1 : BrainCall
         }
     }
 
-    /// <summary>Every drone the course has patrols again from its start; a course may use any of the four, H1 or not.</summary>
+    /// <summary>
+    /// Every drone the course has patrols again from its start; a course may use any of the four, H1 or not. The
+    /// goal lights a win brightened dim again, so a retry meets the exit as a first play does.
+    /// </summary>
     protected override void ResetDevices()
     {
         foreach (var bot in Bots)
@@ -61,5 +64,6 @@ public sealed class BrainCall_DarkS1 : BrainCall
             ResetAnimator(bot.Body);
             ResetAnimator(bot.Shaft);
         }
+        foreach (var name in GoalLights) ResetAnimator(name);
     }
 }

@@ -61,9 +61,20 @@ public sealed class BrainCall_DarkS2 : BatteryBrainCall
         if (other.Tag == Tags.Win) AfterWinContact();
     }
 
+    private static readonly string[] GoalLights = ["LightGoalWin", "LightGoal1", "LightGoal2"];
+
+    // The goal lights a win brightened dim again, so a retry meets the exit as a first play does.
+    protected override void ResetDevices()
+    {
+        foreach (var name in GoalLights) ResetAnimator(name);
+    }
+
     private void AfterWinContact()
     {
-        if (!Fire("LightGoalWin", "Goal") || !Fire("LightGoal1", "Goal") || !Fire("LightGoal2", "Goal")) return;
+        foreach (var name in GoalLights)
+        {
+            if (!Fire(name, "Goal")) return;
+        }
         SetPlayerLight(false);
     }
 }
