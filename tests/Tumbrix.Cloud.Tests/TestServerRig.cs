@@ -18,7 +18,7 @@ public sealed class TestServerRig : IAsyncDisposable
         string[] args =
         [
             $"--Cloud:DataFolder={Folder}", "--Cloud:PasswordIterations=1000", $"--Cloud:SignInPermitsPerMinute={signInPermits}",
-            $"--Cloud:MaxBodyBytes={maxBody}", "--Logging:LogLevel:Default=Trace",
+            $"--Cloud:MaxBodyBytes={maxBody}", "--Logging:LogLevel:Default=Trace", "--Logging:LogLevel:Microsoft.AspNetCore=Trace",
         ];
         _app = CloudServer.Build(args, b =>
         {

@@ -84,6 +84,15 @@ public sealed class UiPainter(FontSet fonts, TextCache texts, PanelPainter panel
         TextDrawer.Draw(fonts.Get(text.Bold), layout, topLeft, rect.Width, size, text.Align, ColourMath.ToColor(text.Colour), snapToPixels: true);
     }
 
+    // One mark per character; the strings are kept so a masked field allocates only while it grows.
+    private readonly List<string> _masks = [""];
+
+    private string Mask(int length)
+    {
+        while (_masks.Count <= length) _masks.Add(new string('*', _masks.Count));
+        return _masks[length];
+    }
+
     private void DrawField(UiInputField field, Rectangle rect, float scale, double time)
     {
         Panel(rect, 0.3f, field.Interactable ? FieldColour : ColourMath.Disabled(FieldColour));
@@ -91,7 +100,7 @@ public sealed class UiPainter(FontSet fonts, TextCache texts, PanelPainter panel
         float size = rect.Height * 0.55f;
         float pad = 12f * scale;
         bool empty = field.Text.Length == 0;
-        var layout = texts.Get(empty ? field.Placeholder : field.Text, false, 0);
+        var layout = texts.Get(empty ? field.Placeholder : field.Masked ? Mask(field.Text.Length) : field.Text, false, 0);
         var topLeft = new Vector2(rect.X + pad, rect.Y + (rect.Height - size) * 0.5f);
         Raylib.BeginScissorMode((int)rect.X, (int)rect.Y, (int)rect.Width, (int)rect.Height);
         TextDrawer.Draw(fonts.Regular, layout, topLeft, rect.Width - 2 * pad, size, TextAlign.Left, ColourMath.ToColor(empty ? Placeholder : FieldText), snapToPixels: true);

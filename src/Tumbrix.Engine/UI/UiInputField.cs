@@ -13,6 +13,9 @@ public sealed class UiInputField : UiElement
 
     public bool Interactable { get; set; } = true;
 
+    /// <summary>Drawn as one mark per character, for a password: the text itself is never shown.</summary>
+    public bool Masked { get; set; }
+
     public event Action<string>? ValueChanged;
 
     public event Action<string>? EndEdit;

@@ -25,6 +25,7 @@ public sealed class GameContent
         Looks = Read(Path.Combine(root, "worlds", "looks.txt"), WorldLooksFile.Parse);
         Tutorials = Read(Path.Combine(root, "tutorials", "tutorials.txt"), TutorialTexts.Parse);
         LosePanel = Read(Path.Combine(root, "panels", "lose.txt"), TutorialTexts.Parse);
+        Achievements = Read(Path.Combine(root, "panels", "achievements.txt"), TutorialTexts.Parse);
         foreach (var path in AnimatorFiles(root)) _animators[Path.GetFileNameWithoutExtension(path)] = Read(path, AnimatorFile.Parse);
     }
 
@@ -41,6 +42,9 @@ public sealed class GameContent
 
     /// <summary>The lose panel's title and line by cause (a <see cref="LoseCause"/> name) and its retry label.</summary>
     public TutorialTexts LosePanel { get; }
+
+    /// <summary>Each achievement's name and what earns it, by its identifier, and the achievements screen's close label.</summary>
+    public TutorialTexts Achievements { get; }
 
     /// <summary>True when <see cref="SolveAhead"/> starts solving at once; off, solutions are found only when asked for.</summary>
     public bool SolvesAhead { get; }

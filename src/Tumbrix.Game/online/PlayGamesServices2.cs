@@ -25,6 +25,11 @@ public sealed class PlayGamesServices2 : Behaviour
     public GameObject? Item1;
     public Animator? Anim1;
 
+    /// <summary>Who is signed in, or that no one is; written only when it changes.</summary>
+    public UiText? AccountText;
+
+    private string? _shownAccount;
+
     /// <summary>Where the achievements go once the account has sent them: the scene's own screen.</summary>
     public Action<IReadOnlyList<UnlockedAchievement>>? AchievementsScreen;
 
@@ -44,6 +49,7 @@ public sealed class PlayGamesServices2 : Behaviour
 
     protected override void Update()
     {
+        ShowAccount();
         var settings = Host.Settings;
         int link = settings.GetInt(Keys.VPGSFB1Prefs);
         if (link == 0)
@@ -79,10 +85,15 @@ public sealed class PlayGamesServices2 : Behaviour
         }
     }
 
-    /// <summary>Signs in, first asking for the account when the service has none yet.</summary>
+    /// <summary>
+    /// Signs in, first asking for the account when the service has none yet. Choosing to sign in here is the same
+    /// choice as on the start menu, so later starts sign in by themselves ("GAUTO").
+    /// </summary>
     public void Login()
     {
         if (PlayGamesServices.Current is not { } games) return;
+        Host.Settings.SetInt(Keys.GAUTO, 1);
+        Host.Settings.Save();
         if (games.Service is ICloudAccounts { HasSession: false } && AskForAccount is { } ask) ask();
         else games.Login();
     }
@@ -126,6 +137,15 @@ public sealed class PlayGamesServices2 : Behaviour
         settings.SetInt(Keys.VGPSNEWCOLLIDERVERIMENU, 2);
         settings.Save();
         LoadSaveBoxDesactive?.SetActive(true);
+    }
+
+    private void ShowAccount()
+    {
+        if (AccountText is null) return;
+        var name = PlayGamesServices.Current is { Service: { IsSignedIn: true } service } ? service.PlayerName : "";
+        if (name == _shownAccount) return;
+        _shownAccount = name;
+        AccountText.Text = name.Length > 0 ? "Signed in as " + name : "Not signed in";
     }
 
     private static void SetInteractable(UiButton? button, bool value) => button?.Interactable = value;

@@ -39,6 +39,7 @@ public sealed class MenuScene(GameContent content, Func<World, WorldFamily> fami
         var purplePanel = BuildWorlds(host, canvas.Transform, panels.Transform, map);
         BuildModes(host, canvas.Transform);
         BuildTopBar(host, canvas.Transform, out var toStore);
+        CloudSection.MenuNotice(host, canvas.Transform, toStore);
         TutorialBuilder.Menu(host, content);
         var hint = UiFactory.Text(host, "ChainHint", canvas.Transform, "Finish all 20 levels of a world to open the next one.", 24, ShellScene.BottomLeft, new Vector2(72, 14));
         hint.Align = TextAlign.Left;

@@ -26,6 +26,7 @@ public sealed class StoreScene(GameContent content, IRewardedVideos videos)
         start.Store = Panel(host, canvas.Transform, "Store", "STORE", "Skins, level passes and visions", "Shelf");
         StoreShelf.Build(host, start.Store.Transform.Find("Shelf")!, videos);
         start.Settings = Panel(host, canvas.Transform, "Settings", "SETTINGS", "Sound, graphics, controls and language", "Options");
+        CloudSection.Build(host, content, start.Settings.Transform.Find("Options")!);
 
         var prefs = host.CreateObject("StoreStartPrefs").AddComponent<StoreStartPrefs>();
         ShellScene.TextButton(host, "StoreTab", canvas.Transform, "Store", new Vector2(190, 58), ShellScene.Top, new Vector2(-105, -24), look.Block).AddListener(prefs.Store);

@@ -328,6 +328,17 @@ public class CloudSaveTests
     }
 
     [Fact]
+    public void Signing_in_from_the_section_signs_in_by_itself_at_the_next_start()
+    {
+        var (host, _, cloud) = Start();
+        var box = ChoiceBox(host);
+        host.Step(Frame);
+        box.Login();
+        Assert.True(cloud.IsSignedIn);
+        Assert.Equal(1, host.Settings.GetInt(Keys.GAUTO));
+    }
+
+    [Fact]
     public void Signed_out_the_section_offers_sign_in_and_nothing_else()
     {
         var (host, _, _) = Start();

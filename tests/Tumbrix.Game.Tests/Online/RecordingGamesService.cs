@@ -7,7 +7,7 @@ namespace Tumbrix.Game.Tests.Online;
 /// A games-service account that keeps one saved game in memory and records what the game asks of it. Handlers run
 /// inside the call unless <see cref="Deferred"/> holds them for the next <see cref="RunCompletions"/>, as a network would.
 /// </summary>
-public sealed class RecordingGamesService : IGamesService
+public sealed class RecordingGamesService : IGamesService, ICloudAccounts
 {
     private readonly Queue<Action> _pending = new();
 
@@ -49,6 +49,26 @@ public sealed class RecordingGamesService : IGamesService
     }
 
     public void SignOut() => IsSignedIn = false;
+
+    public string Server => "https://cloud.test/";
+
+    /// <summary>Whether an account's session is kept; without one, the settings panel asks for the account first.</summary>
+    public bool HasSession { get; set; } = true;
+
+    /// <summary>What an account sign-in reports; the password it was given is kept to check it was passed on whole.</summary>
+    public AccountOutcome AccountOutcome { get; set; } = AccountOutcome.SignedIn;
+
+    public List<(string Account, string Password, bool Create)> AccountSignIns { get; } = [];
+
+    public void SignIn(string account, string password, bool create, Action<AccountOutcome> done)
+    {
+        AccountSignIns.Add((account, password, create));
+        Finish(() =>
+        {
+            if (AccountOutcome == AccountOutcome.SignedIn) (IsSignedIn, HasSession) = (true, true);
+            done(AccountOutcome);
+        });
+    }
 
     public void Open(string name, Action<SavedGameStatus, SavedGame?> done)
     {
