@@ -10,6 +10,7 @@ using Tumbrix.Game.Core;
 using Tumbrix.Game.Level;
 using Tumbrix.Game.Level.Families;
 using Tumbrix.Game.Level.Scripts;
+using Tumbrix.Game.Shell;
 
 namespace Tumbrix.Game.Scenes;
 
@@ -81,14 +82,15 @@ public sealed class WorldScene(GameContent content, World world, Func<World, Wor
         var clockText = clock.AddComponent<TextMesh3D>();
         clockText.Text = "01:00";
         clockText.Size = 0.8f;
-        var clockIcon = host.CreateObject("TimerNU2", clock.Transform);
-        clockIcon.Transform.LocalPosition = new Vector3(0f, 0.75f, 0f);
-        var icon = clockIcon.AddComponent<MeshRenderer>();
-        icon.Shape = MeshShape.Sphere;
-        icon.Size = new Vector3(0.35f, 0.35f, 0.35f);
-        icon.Colour = Look.Accent;
-        icon.Emission = Look.Accent;
-        return new CourseTexts(number, clock, clockIcon);
+        // The clock's caption, over it and hidden with it; its label component writes it in the player's language.
+        var caption = host.CreateObject("TimerNU2", clock.Transform);
+        caption.Transform.LocalPosition = new Vector3(0f, 0.7f, 0f);
+        var label = host.CreateObject("TimeText", caption.Transform);
+        var labelText = label.AddComponent<TextMesh3D>();
+        labelText.Size = 0.45f;
+        labelText.Colour = Look.Accent;
+        label.AddComponent<FastTTime>();
+        return new CourseTexts(number, clock, caption);
     }
 
     private GameObject BuildStructure(Host host, GameObject spot, CourseTexts texts, LevelHud hud)
