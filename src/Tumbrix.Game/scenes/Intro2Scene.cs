@@ -13,6 +13,9 @@ public sealed class Intro2Scene(GameContent content)
     /// <summary>Seconds the captions of the "Intro" animation take; then the way on opens by itself.</summary>
     public const float StoryLength = 7.5f;
 
+    /// <summary>When the second of the three captions comes up.</summary>
+    public const float CloseUpSeconds = StoryLength / 3f;
+
     private static readonly string[] Captions =
     [
         "A block. A course of tiles. One way out.",
@@ -24,7 +27,13 @@ public sealed class Intro2Scene(GameContent content)
     {
         var look = ShellScene.MenuLook(content);
         ShellScene.Lighting(host, look);
-        ShellScene.Camera(host, "CM_Intro", new Vector3(0f, 5f, -9f), new Vector3(25f, 0f, 0f));
+        var wide = ShellScene.Camera(host, "CM_Intro", new Vector3(0f, 5f, -9f), new Vector3(25f, 0f, 0f));
+        // With the second caption, about rolling, the camera moves in on the block.
+        var close = ShellScene.VirtualCamera(host, "CM_IntroClose", new Vector3(1.5f, 3f, -5.5f), new Vector3(22f, -12f, 0f), wide.Priority - 1);
+        var moveIn = host.CreateObject("IntroCloseUp").AddComponent<ScriptTimeWithCamActiveOnly>();
+        moveIn.CM_cam = close;
+        moveIn.Fin1 = CloseUpSeconds;
+        moveIn.ScriptDesactive = moveIn.GameObject;
         BuildSet(host, look);
 
         var canvas = UiFactory.Canvas(host, "Canvas");

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Tumbrix.Engine;
 using Tumbrix.Engine.Animation;
+using Tumbrix.Engine.Audio;
 using Tumbrix.Engine.UI;
 using Tumbrix.Game.Content;
+using Tumbrix.Game.Level.Scripts;
 using Tumbrix.Game.Shell;
 
 namespace Tumbrix.Game.Scenes;
@@ -12,6 +14,9 @@ public sealed class LogoScene(GameContent content)
 {
     /// <summary>Seconds the logo stays before the next scene.</summary>
     public const float LogoSeconds = 2.2f;
+
+    /// <summary>Seconds in, when the mark has faded in, that its chime sounds.</summary>
+    public const float ChimeSeconds = 0.5f;
 
     public void Build(Host host)
     {
@@ -24,6 +29,12 @@ public sealed class LogoScene(GameContent content)
         var name = UiFactory.Text(host, "StudioName", canvas.Transform, "HALF UNIT STUDIO", 46, ShellScene.Centre, new Vector2(0, -60), bold: true);
         name.Size = new Vector2(900, 64);
         canvas.AddComponent<Animator>().Controller = content.Animator("Logo");
+        // A chime as the mark has faded in.
+        var chime = host.CreateObject("LogoChime");
+        var cue = chime.AddComponent<TimeAudio>();
+        cue.Audio = chime.AddComponent<AudioSource>();
+        cue.Audio.Clip = "Switch";
+        cue.Fin = ChimeSeconds;
         ShellScene.QuitPanel(host);
         host.CreateObject("IntroSkip").AddComponent<IntroSkip>().EndTime = LogoSeconds;
         ShellScene.Fade(host, content);
