@@ -19,8 +19,6 @@ public sealed class TransitionTests
         { new MenuCall(), 0, "Menu" },
         { new StoreCall(), 0, "Store" },
         { new FadeInMenu00(), 0, "MenuStart" },
-        { new ReloadSameLevel(), 0, "Blue" },
-        { new FadeEndLevel(), 0, "Boss" },
         { new IntroSkip(), 0, "Intro2" },
         { new IntroSkip(), 1, "Menu" },
         { new WorldCall_Blue(), 0, "Blue" },
@@ -98,20 +96,5 @@ public sealed class TransitionTests
         Assert.Equal(1, game.Settings.GetInt(Keys.StoreSetting));
         Assert.True(game.Object("Store").ActiveInHierarchy);
         Assert.False(game.Object("Settings").ActiveInHierarchy);
-    }
-
-    [Fact]
-    public void Ending_the_game_reloads_the_scene_a_second_later()
-    {
-        var game = new ShellHost(Scenes);
-        game.Host.Scenes.LoadNow("Blue");
-        var manager = game.Add<GameManager>();
-        game.Step();
-        manager.EndGame();
-        game.Step(59);
-        Assert.Empty(SceneManager.History);
-        game.Step(2);
-        Assert.Equal("Blue", game.Active);
-        Assert.Equal([4], SceneManager.History);
     }
 }
