@@ -21,8 +21,9 @@ public static class AnimatorFile
         public readonly List<TrackDraft> Tracks = [];
     }
 
-    private sealed class TrackDraft(string target, AnimatedProperty property, bool ease)
+    private sealed class TrackDraft(string target, AnimatedProperty property, bool ease, string where)
     {
+        public string Where = where;
         public string Target = target;
         public AnimatedProperty Property = property;
         public bool Ease = ease;
@@ -41,8 +42,8 @@ public static class AnimatorFile
             {
                 case "controller": name = Arg(w, 1, where); break;
                 case "default": defaultState = Arg(w, 1, where); break;
-                case "state": states.Add(ParseState(w, where)); break;
-                case "track": CurrentState(states, where).Tracks.Add(ParseTrack(w, where)); break;
+                case "state": RequireKeys(states); states.Add(ParseState(w, where)); break;
+                case "track": RequireKeys(states); CurrentState(states, where).Tracks.Add(ParseTrack(w, where)); break;
                 case "trigger": transitions.Add(ParseTransition(w, isTrigger: true, where)); break;
                 case "bool": transitions.Add(ParseTransition(w, isTrigger: false, where)); break;
                 default:
@@ -51,6 +52,7 @@ public static class AnimatorFile
                     break;
             }
         }
+        RequireKeys(states);
         if (name is null) throw Fail(source, "no 'controller' line");
         if (states.Count == 0) throw Fail(source, "no states");
         try
@@ -92,7 +94,13 @@ public static class AnimatorFile
         if (!Enum.TryParse<AnimatedProperty>(Arg(w, 2, where), ignoreCase: true, out var property))
             throw Fail(where, $"unknown property '{w[2]}'");
         bool ease = w.Length > 3 && w[3] == "ease";
-        return new TrackDraft(target, property, ease);
+        return new TrackDraft(target, property, ease, where);
+    }
+
+    /// <summary>The track read last must have a key: a track without one has no value to give.</summary>
+    private static void RequireKeys(List<StateDraft> states)
+    {
+        if (states.Count > 0 && states[^1].Tracks.LastOrDefault() is { Keys.Count: 0 } empty) throw Fail(empty.Where, "a track needs at least one key");
     }
 
     private static Keyframe ParseKey(string[] w, AnimatedProperty property, string where)

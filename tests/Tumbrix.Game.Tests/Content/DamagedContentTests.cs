@@ -30,6 +30,7 @@ public sealed class DamagedContentTests : IDisposable
         { "animators/Goal.anim", "0.6 4", "0.6 four", "'four' is not a number" },
         { "animators/Goal.anim", "0.6 4", "0.6 #12345", "'#12345' is not a colour #RRGGBB or #RRGGBBAA" },
         { "animators/Goal.anim", "track . lightIntensity ease", "track . loudness", "unknown property 'loudness'" },
+        { "animators/Structure.anim", "state Up", "track . positionY\nstate Up", "a track needs at least one key" },
     };
 
     [Theory]
