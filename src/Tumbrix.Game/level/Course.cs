@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Tumbrix.Game.Core;
 using Tumbrix.Game.Level.Devices;
 
@@ -91,6 +92,7 @@ public sealed class Course : ISolverBoard
     /// the cell ahead, enters the cell it stands up on. The landing must be floor before and after the
     /// slot's devices move and through the next slot, and out of every cone.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public StepOutcome Step(BlockPose pose, DeviceState deviceState, int slot, Roll? roll, out BlockPose next, out DeviceState nextDeviceState)
     {
         next = pose;

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Tumbrix.Game.Level.Devices;
 
 namespace Tumbrix.Game.Level;
@@ -13,6 +14,7 @@ public sealed class DeviceRules
     private readonly WorldDevices _world;
     private readonly int _bridgeSet;
     private readonly Dictionary<Cell, (Pad Pad, int Ordinal)> _pads = [];
+    private readonly Dictionary<Cell, string> _leftPads = [];
     private readonly Dictionary<Cell, Panel> _panels = [];
     private readonly Dictionary<Cell, FloorCycle> _cycles = [];
     private readonly IReadOnlyList<SecurityBot> _bots;
@@ -29,6 +31,10 @@ public sealed class DeviceRules
             var ordinal = perTag.GetValueOrDefault(pad.Tag);
             perTag[pad.Tag] = ordinal + 1;
             _pads[pad.Cell] = (pad, ordinal);
+            if (world.ActsOnLeaving(pad.Tag))
+            {
+                _leftPads[pad.Cell] = pad.Tag;
+            }
         }
 
         foreach (var panel in devices.Panels)
@@ -67,6 +73,7 @@ public sealed class DeviceRules
     /// <summary>Cells that are floor only in some device states or slots.</summary>
     public bool IsDeviceCell(Cell cell) => _panels.ContainsKey(cell) || _cycles.ContainsKey(cell);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool IsPanelFloor(Cell cell, DeviceState state, int slot)
     {
         if (_cycles.TryGetValue(cell, out var cycle))
@@ -102,9 +109,10 @@ public sealed class DeviceRules
 
     /// <summary>The block's centre leaves <paramref name="cell"/>'s volume.</summary>
     public DeviceState Leave(Cell cell, DeviceState state) =>
-        _pads.TryGetValue(cell, out var pad) ? _world.Leave(pad.Pad.Tag, state) : state;
+        _leftPads.Count != 0 && _leftPads.TryGetValue(cell, out var tag) ? _world.Leave(tag, state) : state;
 
     /// <summary>The block's centre enters <paramref name="cell"/>'s volume in <paramref name="slot"/>; false when that ends the attempt.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool TryEnter(Cell cell, ref DeviceState state, int slot)
     {
         if (Seen(cell, slot))

@@ -1,3 +1,6 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
 namespace Tumbrix.Game.Level;
 
 /// <summary>
@@ -27,6 +30,8 @@ public static class StateExplorer
     }
 
     /// <summary>Walks until every reachable state is seen or the visitor stops; returns how many states were found.</summary>
+    // Compiled optimised from the first call: a `courses verify` run is over before the runtime would re-compile it.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static int Explore<TVisitor>(ISolverBoard board, ref TVisitor visitor)
         where TVisitor : struct, IVisitor
     {
@@ -59,18 +64,21 @@ public static class StateExplorer
                 }
 
                 var next = new SearchState(nextPose, nextDevice, (slot + 1) % board.Period);
-                if (index.TryAdd(next, states.Count))
+                // One look-up finds the state or numbers it.
+                ref var number = ref CollectionsMarshal.GetValueRefOrAddDefault(index, next, out var seen);
+                if (!seen)
                 {
                     if (states.Count == MaxStates)
                     {
                         throw new InvalidOperationException($"the course has more than {MaxStates} states");
                     }
 
+                    number = states.Count;
                     states.Add(next);
-                    visitor.Found(states.Count - 1, head, m);
+                    visitor.Found(number, head, m);
                 }
 
-                visitor.Moved(head, index[next]);
+                visitor.Moved(head, number);
             }
         }
 

@@ -19,5 +19,7 @@ public sealed class BlueDevices : WorldDevices
 
     public override DeviceState Enter(string tag, int ordinal, DeviceState state) => tag == DoorSwitch ? state.WithBlueDoorShut() : state;
 
+    public override bool ActsOnLeaving(string tag) => tag == PortPad;
+
     public override DeviceState Leave(string tag, DeviceState state) => tag == PortPad ? state.WithPortsFlipped() : state;
 }

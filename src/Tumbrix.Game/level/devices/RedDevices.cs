@@ -29,6 +29,7 @@ public sealed class RedDevices : WorldDevices
     ];
 
     private readonly float _doorDelaySeconds = 1f;
+    private readonly int _doorDelaySlots = SlotsFor(1f);
 
     /// <summary>Seconds between a switch's press and the moment its doors start to rise.</summary>
     public float DoorDelaySeconds
@@ -41,11 +42,16 @@ public sealed class RedDevices : WorldDevices
             if (value <= 0f || slots > DeviceState.MaxDoorCountdown)
                 throw new ArgumentOutOfRangeException(nameof(DoorDelaySeconds), value, $"a door waits more than 0 s and at most {DeviceState.MaxDoorCountdown} slots");
             _doorDelaySeconds = value;
+            _doorDelaySlots = slots;
         }
     }
 
     /// <summary>A door first carries a landing in the slot that ends after it has risen: whole slots from the press.</summary>
-    public override int DoorDelaySlots => SlotsFor(DoorDelaySeconds);
+    public override int DoorDelaySlots => _doorDelaySlots;
+
+    /// <summary>The bridges (and their doors) a level's bridge set names: set N the first N, none outside 1 to 3.</summary>
+    public static IEnumerable<int> BridgesOfSet(int bridgeSet) =>
+        bridgeSet is >= 1 and <= DeviceState.MaxPanels ? Enumerable.Range(1, bridgeSet) : [];
 
     /// <summary>The switch of a tag, or null for a tag that works none.</summary>
     public static Switch? SwitchOf(string tag)

@@ -33,6 +33,9 @@ public class WorldDevices
     /// </summary>
     public virtual DeviceState Enter(string tag, int ordinal, DeviceState state) => state;
 
+    /// <summary>Whether leaving a pad of this tag can change anything; the search skips the others.</summary>
+    public virtual bool ActsOnLeaving(string tag) => false;
+
     /// <summary>The block's centre leaves a pad.</summary>
     public virtual DeviceState Leave(string tag, DeviceState state) => state;
 

@@ -34,40 +34,21 @@ public sealed class BrainCall_Red : BrainCall
 
     public override World World => World.Red;
 
+    // Each set writes only its own bridges' and doors' signs; the others keep what they had (scene-set at first).
+    // A bridge that starts lowered in the set is raised by its switch.
     protected override void ApplyRowExtras(CatalogueRow row)
     {
         BridgeSet = row.BridgeSet;
-        switch (row.BridgeSet)
+        foreach (var bridge in RedDevices.BridgesOfSet(row.BridgeSet))
         {
-            case 1: Bridge1DOWNS(); break;
-            case 2: Bridge2DOWNS(); break;
-            case 3: Bridge3DOWNS(); break;
+            var sign = Red.StartsLowered(row.BridgeSet, bridge) ? DownMid : MidDown;
+            switch (bridge)
+            {
+                case 1: (BridgeSign1, DoorSign1) = (sign, DoorUp); break;
+                case 2: (BridgeSign2, DoorSign2) = (sign, DoorUp); break;
+                default: (BridgeSign3, DoorSign3) = (sign, DoorUp); break;
+            }
         }
-    }
-
-    // Each set writes only its own signs; the others keep what they had (scene-set at first).
-    private void Bridge1DOWNS()
-    {
-        BridgeSign1 = MidDown;
-        DoorSign1 = DoorUp;
-    }
-
-    private void Bridge2DOWNS()
-    {
-        BridgeSign1 = MidDown;
-        BridgeSign2 = MidDown;
-        DoorSign1 = DoorUp;
-        DoorSign2 = DoorUp;
-    }
-
-    private void Bridge3DOWNS()
-    {
-        BridgeSign1 = MidDown;
-        BridgeSign2 = MidDown;
-        BridgeSign3 = DownMid;
-        DoorSign1 = DoorUp;
-        DoorSign2 = DoorUp;
-        DoorSign3 = DoorUp;
     }
 
     protected override void OnTriggerEnter(BoxCollider other)
@@ -82,9 +63,9 @@ public sealed class BrainCall_Red : BrainCall
         SoundDoor?.Play();
         // Contacts are not guarded: a missing object ends the rest of the press.
         if (!Fire(pressed.Sprite, "RedDeactivate")) return;
-        foreach (var bridge in pressed.Bridges)
+        for (int i = 0; i < pressed.Bridges.Count; i++)
         {
-            if (!Bridge(bridge)) return;
+            if (!Bridge(pressed.Bridges[i])) return;
         }
 
         StartCoroutine(RaiseDoors(pressed.Bridges));
@@ -93,9 +74,9 @@ public sealed class BrainCall_Red : BrainCall
     private IEnumerator RaiseDoors(IReadOnlyList<int> doors)
     {
         yield return new WaitForSeconds(Red.DoorDelaySeconds);
-        foreach (var door in doors)
+        for (int i = 0; i < doors.Count; i++)
         {
-            if (!Door(door)) yield break;
+            if (!Door(doors[i])) yield break;
         }
     }
 
