@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using Tumbrix.Engine.Animation;
 using Tumbrix.Game.Core;
 using Tumbrix.Game.Level;
+using Tumbrix.Game.Level.Devices;
 
 namespace Tumbrix.Game.Content;
 
@@ -15,12 +16,14 @@ public sealed class GameContent
     private readonly ConcurrentDictionary<(World, int), Lazy<CourseEntry>> _courses = new();
     private readonly ConcurrentDictionary<(World, int), Lazy<SolverResult?>> _solutions = new();
     private readonly Dictionary<string, AnimatorController> _animators = new(StringComparer.Ordinal);
+    private readonly Func<World, WorldDevices> _devices;
     private int _solved;
 
-    private GameContent(string root, bool solveAhead)
+    private GameContent(string root, bool solveAhead, Func<World, WorldDevices> devices)
     {
         Root = root;
         SolvesAhead = solveAhead;
+        _devices = devices;
         Catalogue = Read(ContentPaths.Catalogue(root), static (text, path) => LevelCatalogue.Parse(text, path));
         Looks = Read(Path.Combine(root, "worlds", "looks.txt"), WorldLooksFile.Parse);
         Tutorials = Read(Path.Combine(root, "tutorials", "tutorials.txt"), TutorialTexts.Parse);
@@ -54,7 +57,12 @@ public sealed class GameContent
 
     /// <summary>Reads the content folder's tables and animators.</summary>
     /// <exception cref="ContentException">A file is missing or damaged; the message names it and the line at fault.</exception>
-    public static GameContent Load(string root, bool solveAhead = true) => new(root, solveAhead);
+    /// <param name="devices">Each world's device definition, its standard one unless given: the courses are solved with it and the world scenes play it.</param>
+    public static GameContent Load(string root, bool solveAhead = true, Func<World, WorldDevices>? devices = null) =>
+        new(root, solveAhead, devices ?? WorldDevices.Standard);
+
+    /// <summary>What a world's devices do, in its courses' solutions and in its scene alike.</summary>
+    public WorldDevices Devices(World world) => _devices(world);
 
     /// <summary>The course of a world's level index, or null when there is no course file for it or the file is damaged.</summary>
     public Course? Course(World world, int levelIndex) => Entry(world, levelIndex).Course;
@@ -73,7 +81,7 @@ public sealed class GameContent
         var name = Path.GetRelativePath(Root, path).Replace('\\', '/');
         try
         {
-            return new CourseEntry(CourseFile.Parse(File.ReadAllText(path), name, Catalogue), null);
+            return new CourseEntry(CourseFile.Parse(File.ReadAllText(path), name, Catalogue, Devices(world)), null);
         }
         catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException)
         {

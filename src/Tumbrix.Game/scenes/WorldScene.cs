@@ -161,6 +161,7 @@ public sealed class WorldScene(GameContent content, World world, Func<World, Wor
     {
         var brain = block.GameObject.GetComponent<BrainCall>()!;
         brain.Catalogue = content.Catalogue;
+        brain.Devices = content.Devices(world);
         brain.Player = block.GameObject;
         brain.Skin = block.Transform.Find("Skin")!.GameObject;
         brain.EffectsDead = block.Transform.Find("EffectsDead")!.GameObject;
@@ -209,8 +210,8 @@ public sealed class WorldScene(GameContent content, World world, Func<World, Wor
             case BrainCall_Red red:
                 red.SoundDoor = Sound(host, "SoundDoor", "Switch");
                 // Before a level's bridge set writes them, every bridge lowers and every door rises.
-                red.BridgeSign1 = red.BridgeSign2 = red.BridgeSign3 = "RedBridge_MidDown";
-                red.DoorSign1 = red.DoorSign2 = red.DoorSign3 = "RedDoorSUP";
+                red.BridgeSign1 = red.BridgeSign2 = red.BridgeSign3 = BrainCall_Red.MidDown;
+                red.DoorSign1 = red.DoorSign2 = red.DoorSign3 = BrainCall_Red.DoorUp;
                 break;
             case BrainCall_Blue blue:
                 blue.SoundDoor = Sound(host, "SoundDoor", "Door");

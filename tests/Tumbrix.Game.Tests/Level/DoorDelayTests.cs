@@ -7,20 +7,16 @@ using Tumbrix.Game.Tests.Support;
 namespace Tumbrix.Game.Tests.Level;
 
 /// <summary>
-/// Red's door delay is one number that the solver and the level controller both read: with a slower door the
-/// solver's new fastest play wins in the real scene, and the play it found for the standard door falls there.
+/// Red's door delay is one number that the solver and the level controller both read: content made with a
+/// slower door solves its courses with it and its scenes play it, so the new fastest play wins there and the
+/// play found for the standard door falls.
 /// </summary>
 public class DoorDelayTests
 {
     private static readonly RedDevices SlowDoors = new() { DoorDelaySeconds = 1.6f };
 
-    private static readonly LevelCatalogue Catalogue = LevelCatalogue.Load(ContentPaths.Catalogue(ContentPaths.Root));
-
-    private static Course SlowCourse(int level)
-    {
-        var path = Path.Combine(ContentPaths.Courses(ContentPaths.Root), $"Red/Level{level:00}.txt");
-        return CourseFile.Parse(File.ReadAllText(path), path, Catalogue, SlowDoors);
-    }
+    private static readonly Lazy<GameContent> SlowContent = new(() =>
+        GameContent.Load(ContentPaths.Root, solveAhead: false, devices: world => world == World.Red ? SlowDoors : WorldDevices.Standard(world)));
 
     /// <summary>The Red levels whose fastest play waits for a door, so a slower door must make it longer.</summary>
     public static TheoryData<int> LevelsWaitingForADoor()
@@ -29,7 +25,7 @@ public class DoorDelayTests
         for (int level = 1; level <= Worlds.LevelsPerWorld; level++)
         {
             var standard = TestGame.Content.Solution(World.Red, level)?.Slots;
-            var slow = CourseSolver.Solve(SlowCourse(level)).Slots;
+            var slow = SlowContent.Value.Solution(World.Red, level)?.Slots;
             if (standard is not null && slow is not null && slow.Count > standard.Count) data.Add(level);
         }
 
@@ -40,7 +36,7 @@ public class DoorDelayTests
     [MemberData(nameof(LevelsWaitingForADoor))]
     public void A_slower_door_lengthens_the_solvers_play_and_the_scene_agrees(int level)
     {
-        var slow = CourseSolver.Solve(SlowCourse(level)).Slots!;
+        var slow = SlowContent.Value.Solution(World.Red, level)!.Slots!;
         var standard = TestGame.Content.Solution(World.Red, level)!.Slots!;
 
         Assert.True(PlayWins(level, slow), $"the slow-door play of level {level} did not win with slow doors");
@@ -56,8 +52,7 @@ public class DoorDelayTests
 
     private static bool PlayWins(int level, IReadOnlyList<Roll?> slots)
     {
-        var game = TestGame.InLevel(World.Red, level, Mode.Normal);
-        game.Brain.Devices = SlowDoors;
+        var game = TestGame.InLevel(World.Red, level, Mode.Normal, content: SlowContent.Value);
         // A play the scene does not carry leaves the block falling when its next slot comes.
         if (Record.Exception(() => game.PlaySlots(slots)) is InvalidOperationException) return false;
         for (int frame = 0; frame < 180; frame++)
