@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Tumbrix.Game.Content;
 
 namespace Tumbrix.Desktop.Tests;
@@ -52,17 +51,6 @@ public sealed class DamagedContentRunTests : IDisposable
     {
         var script = Path.Combine(_content, "scenario.txt");
         File.WriteAllText(script, scenario);
-        var start = new ProcessStartInfo("dotnet", [Path.Combine(AppContext.BaseDirectory, "tumbrix.dll"), "run", script])
-        {
-            RedirectStandardError = true,
-            RedirectStandardOutput = true,
-            UseShellExecute = false,
-        };
-        start.Environment[ContentPaths.OverrideVariable] = _content;
-        using var process = Process.Start(start)!;
-        var errors = process.StandardError.ReadToEndAsync();
-        _ = process.StandardOutput.ReadToEnd();
-        process.WaitForExit();
-        return (process.ExitCode, errors.Result);
+        return TumbrixProcess.Run(["run", script], new Dictionary<string, string?> { [ContentPaths.OverrideVariable] = _content });
     }
 }
