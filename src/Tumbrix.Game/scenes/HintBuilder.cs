@@ -20,9 +20,6 @@ public static class HintBuilder
     private const float PanelHeight = 2.8f;
     private const float PanelGap = 2f;
 
-    /// <summary>The deadly cells are a warning, not a step to take.</summary>
-    private const string DeadlyTag = "LastDie";
-
     public static void Build(Host host, World world, GameContent content, BrainCall brain, Transform level, Course course)
     {
         string name = Worlds.Name(world);
@@ -60,13 +57,14 @@ public static class HintBuilder
     }
 
     /// <summary>
-    /// The cells of the devices a first course teaches: its pads but the deadly ones, its moving floor, and its bots'
-    /// light, where each starts or, with <paramref name="wholeSweep"/>, over the whole lane it sweeps.
+    /// The cells of the devices a first course teaches: its pads but the deadly ones (a warning, not a step to take),
+    /// its moving floor, and its bots' light, where each starts or, with <paramref name="wholeSweep"/>, over the
+    /// whole lane it sweeps.
     /// </summary>
     public static IEnumerable<Cell> DeviceCells(Course course, bool wholeSweep)
     {
         var d = course.Devices;
-        return d.Pads.Where(p => p.Tag != DeadlyTag).Select(p => p.Cell)
+        return d.Pads.Where(p => p.Tag != Tags.LastDie).Select(p => p.Cell)
             .Concat(d.Cycles.SelectMany(c => c.Cells))
             .Concat(d.Bots.SelectMany(b => Enumerable.Range(0, wholeSweep ? b.Range + 1 : 1).SelectMany(k => b.Cone.Select(c => c.Offset(b.Dx * k, b.Dz * k)))))
             .Distinct();
