@@ -18,7 +18,8 @@ public static class TutorialBuilder
     private static readonly Vector2 Right = new(1f, 0.5f);
     private static readonly Vector2 WorldBoxSize = new(440, 340);
     private static readonly Vector2 MenuBoxSize = new(720, 300);
-    private static readonly Vector2 ClockBoxSize = new(420, 290);
+    // Narrow enough to leave the level's number and clock beside the course in view.
+    private static readonly Vector2 ClockBoxSize = new(360, 300);
     private static readonly Colour TitleColour = new(1f, 0.84f, 0.42f);
     private const float ArrowSpacing = 84f;
 
