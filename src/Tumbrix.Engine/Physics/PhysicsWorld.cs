@@ -8,7 +8,10 @@ namespace Tumbrix.Engine.Physics;
 /// </summary>
 public sealed class PhysicsWorld
 {
-    /// <summary>How far a floor top may sit above a body's bottom and still lift it (a rising course carries the block).</summary>
+    /// <summary>
+    /// How far a floor top may sit above the bottom of a body at rest and still lift it (a rising course carries
+    /// the block). A falling body is never lifted: a floor it has sunk past does not catch it again.
+    /// </summary>
     public const float CarryTolerance = 0.6f;
 
     private const float HeightMatch = 0.02f;
@@ -46,7 +49,8 @@ public sealed class PhysicsWorld
         var bounds = body.WorldBounds;
         float vy = body.Velocity.Y - body.Gravity * dt;
         float nextBottom = bounds.Min.Y + vy * dt;
-        if (TryFindSupport(bounds, nextBottom - HeightMatch, bounds.Min.Y + CarryTolerance, out float top))
+        float reach = body.Falling ? HeightMatch : CarryTolerance;
+        if (TryFindSupport(bounds, nextBottom - HeightMatch, bounds.Min.Y + reach, out float top))
         {
             var p = body.Transform.Position;
             body.Transform.Position = new Vector3(p.X, p.Y + (top - bounds.Min.Y), p.Z);

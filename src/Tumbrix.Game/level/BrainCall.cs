@@ -181,8 +181,8 @@ public abstract class BrainCall : Behaviour
             Transform.Position = p with { Y = RiseStartHeight };
             StructureStart = 1;
         }
-        // A placed block starts at rest, whatever speed its last fall had.
-        if (GetComponent<GravityBody>() is { } body) body.Velocity = Vector3.Zero;
+        // A placed block starts at rest, whatever speed its last fall had, and a roll under way ends unplayed.
+        GetComponent<PlayerMovement>()?.Placed();
     }
 
     /// <summary>Opens (or closes) the exit, then the world's device resets; the first missing object ends the group.</summary>

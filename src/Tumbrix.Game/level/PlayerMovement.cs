@@ -60,11 +60,13 @@ public sealed class PlayerMovement : Behaviour
 
     public void RightMore() => LeftRight = -1;
 
+    // The body is known from the wake-up on, so a placement made by another component's start already resets it.
+    protected override void Awake() => _body = GetComponent<GravityBody>();
+
     protected override void Start()
     {
         Instance = this;
         scale = Transform.LossyScale;
-        _body = GetComponent<GravityBody>();
     }
 
     protected override void OnDestroy()
@@ -76,9 +78,35 @@ public sealed class PlayerMovement : Behaviour
     {
         if (LeftRight != 0 || UpDown != 0)
         {
-            if (!isRotate) BeginRoll();
+            if (!IsResting) DropRequests();
+            else if (!isRotate) BeginRoll();
         }
         TouchMove();
+    }
+
+    /// <summary>
+    /// Whether the block may tip over an edge: it rests on floor under every cell. A block left over the void
+    /// falls at once, and a request made then is dropped, so no roll can carry it on to the next floor.
+    /// </summary>
+    private bool IsResting => _body is null || _body.Grounded;
+
+    private void DropRequests()
+    {
+        UpDown = 0;
+        LeftRight = 0;
+    }
+
+    /// <summary>The block was put somewhere new (start, revive, restart, pass): a roll under way ends where it is, unplayed.</summary>
+    public void Placed()
+    {
+        DropRequests();
+        isRotate = false;
+        directionX = 0f;
+        directionZ = 0f;
+        rotationTime = 0f;
+        if (_body is null) return;
+        _body.Kinematic = false;
+        _body.Placed();
     }
 
     private void BeginRoll()
@@ -111,8 +139,7 @@ public sealed class PlayerMovement : Behaviour
 
     private void StepRoll(float dt)
     {
-        UpDown = 0;
-        LeftRight = 0;
+        DropRequests();
         rotationTime += dt;
         float ratio = Math.Clamp(rotationTime / rotationPeriod, 0f, 1f);
         Transform.Position = RollGeometry.Position(startPos, directionX, directionZ, radius, startAngleRad, ratio);

@@ -133,6 +133,63 @@ public class GravityBodyTests
         Assert.True(block.WorldBounds.Min.Y > 49 * risePerStep);
     }
 
+    // Frames between the block leaving its floor and the floor coming back under it.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    [InlineData(6)]
+    [InlineData(12)]
+    public void AFallingBlockIsNotCaughtByAFloorItHasSunkPast(int framesAway)
+    {
+        var t = new TestHost();
+        var tile = t.Tile(0, 0);
+        var block = t.Block(BlockPose.Standing);
+        t.Step(2);
+        tile.SetActive(false);
+        t.Step(framesAway);
+        tile.SetActive(true);
+
+        t.Step(30);
+
+        Assert.False(block.Grounded);
+        Assert.True(block.WorldBounds.Min.Y < -1f, $"Held at {block.WorldBounds.Min.Y}.");
+    }
+
+    [Fact]
+    public void ABlockHandedBackByItsOwnerIsUngroundedUntilAStepHasJudgedItsFloor()
+    {
+        var t = new TestHost();
+        t.Tile(0, 0);
+        var block = t.Block(BlockPose.Standing);
+        t.Step(2);
+        Assert.True(block.Grounded);
+
+        block.Kinematic = true;
+        block.Kinematic = false;
+        Assert.False(block.Grounded);
+        t.Step(2);
+        Assert.True(block.Grounded);
+    }
+
+    [Fact]
+    public void APlacedBlockStartsAtRestAndUngrounded()
+    {
+        var t = new TestHost();
+        var block = t.Block(BlockPose.Standing, bottom: 3f);
+        t.Step(30);
+        Assert.True(block.Velocity.Y < -1f);
+        t.Tile(0, 0);
+
+        block.Transform.Position = Course.Centre(BlockPose.Standing, 0, 0, 0f);
+        block.Placed();
+
+        Assert.Equal(Vector3.Zero, block.Velocity);
+        Assert.False(block.Grounded);
+        t.Step(2);
+        Assert.True(block.Grounded);
+        Assert.Equal(0f, block.WorldBounds.Min.Y, Eps);
+    }
+
     [Fact]
     public void AKinematicBlockIsLeftWhereItsOwnerPutsIt()
     {

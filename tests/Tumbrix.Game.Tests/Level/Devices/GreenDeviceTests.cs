@@ -1,8 +1,10 @@
+using System.Numerics;
 using Tumbrix.Engine.Audio;
 using Tumbrix.Engine.Input;
 using Tumbrix.Engine.Physics;
 using Tumbrix.Engine.Rendering;
 using Tumbrix.Engine.UI;
+using Tumbrix.Game.Level;
 using Tumbrix.Game.Level.Families;
 
 namespace Tumbrix.Game.Tests.Level.Devices;
@@ -15,6 +17,10 @@ public class GreenDeviceTests
 
     private static DeviceRig<BrainCall_Green> Rig(int style) => new(keyboard: style, scene: r =>
     {
+        // The block rolls only from rest on floor: a wide slab under its first placement, at height -11.
+        var floor = r.Host.CreateObject("Floor");
+        floor.Transform.Position = new Vector3(0f, BrainCall.RiseStartHeight - 1.5f, 0f);
+        floor.AddComponent(new BoxCollider { Size = new Vector3(200f, 1f, 200f) });
         r.Brain.SoundArrown = r.Sound("SoundArrown");
         r.Brain.KeyDown1 = r.Host.CreateObject("KeyDown1").AddComponent<UiButton>();
         r.Brain.KeyDown2 = r.Host.CreateObject("KeyDown2").AddComponent<UiButton>();
