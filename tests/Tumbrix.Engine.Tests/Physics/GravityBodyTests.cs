@@ -133,9 +133,9 @@ public class GravityBodyTests
         Assert.True(block.WorldBounds.Min.Y > 49 * risePerStep);
     }
 
-    // Frames between the block leaving its floor and the floor coming back under it.
+    // Frames between the block leaving its floor and the floor coming back under it; in one frame it sinks
+    // less than the height tolerance.
     [Theory]
-    [InlineData(1)]
     [InlineData(3)]
     [InlineData(6)]
     [InlineData(12)]
