@@ -73,6 +73,7 @@ public static class CourseBuilder
         pit.Transform.LocalPosition = new Vector3(exit.CentreX, PitTop - 0.25f, exit.CentreZ);
         pit.Transform.LocalScale = new Vector3(1f, 0.5f, 1f);
         pit.AddComponent<BoxCollider>();
+        pit.AddComponent<ExitPit>().Exit = volume;
         var glow = pit.AddComponent<MeshRenderer>();
         glow.Colour = look.Accent;
         glow.Emission = look.Accent;
