@@ -61,43 +61,62 @@ public sealed class ScenarioRunner(Host host, TextWriter output)
         var text = (hash >= 0 ? raw[..hash] : raw).Trim();
         if (text.Length == 0) return null;
         var words = text.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
-        switch (words[0])
+        return words[0] switch
         {
-            case "set": return ReadSet(words, line);
-            case "load":
-            {
-                Expect(words, 2, line);
-                var scene = SceneName(words[1], line);
-                return () => host.Scenes.LoadNow(scene);
-            }
-            case "wait":
-            {
-                Expect(words, 2, line);
-                float seconds = Seconds(words[1], line);
-                return () => Frames(seconds);
-            }
-            case "hold":
-            {
-                Expect(words, 3, line);
-                var (key, seconds) = (ParseKey(words[1], line), Seconds(words[2], line));
-                return () => Hold(key, seconds);
-            }
-            case "tap":
-            {
-                Expect(words, 2, line);
-                var key = ParseKey(words[1], line);
-                return () => Hold(key, 2 * FrameSeconds);
-            }
-            case "swipe":
-            {
-                Expect(words, 3, line);
-                var (dx, dy) = (Number(words[1], line), Number(words[2], line));
-                return () => Swipe(dx, dy);
-            }
-            case "press": Expect(words, 2, line); return () => Press(words[1], line);
-            case "print": return ReadPrint(words, line);
-            default: throw new ScenarioException(line, $"unknown command '{words[0]}'");
-        }
+            "set" => ReadSet(words, line),
+            "load" => ReadLoad(words, line),
+            "wait" => ReadWait(words, line),
+            "hold" => ReadHold(words, line),
+            "tap" => ReadTap(words, line),
+            "swipe" => ReadSwipe(words, line),
+            "press" => ReadPress(words, line),
+            "print" => ReadPrint(words, line),
+            _ => throw new ScenarioException(line, $"unknown command '{words[0]}'"),
+        };
+    }
+
+    private Action ReadLoad(string[] words, int line)
+    {
+        Expect(words, 2, line);
+        var scene = SceneName(words[1], line);
+        return () => host.Scenes.LoadNow(scene);
+    }
+
+    private Action ReadWait(string[] words, int line)
+    {
+        Expect(words, 2, line);
+        float seconds = Seconds(words[1], line);
+        return () => Frames(seconds);
+    }
+
+    private Action ReadHold(string[] words, int line)
+    {
+        Expect(words, 3, line);
+        var key = ParseKey(words[1], line);
+        float seconds = Seconds(words[2], line);
+        return () => Hold(key, seconds);
+    }
+
+    private Action ReadTap(string[] words, int line)
+    {
+        Expect(words, 2, line);
+        var key = ParseKey(words[1], line);
+        return () => Hold(key, 2 * FrameSeconds);
+    }
+
+    private Action ReadSwipe(string[] words, int line)
+    {
+        Expect(words, 3, line);
+        float dx = Number(words[1], line);
+        float dy = Number(words[2], line);
+        return () => Swipe(dx, dy);
+    }
+
+    private Action ReadPress(string[] words, int line)
+    {
+        Expect(words, 2, line);
+        string name = words[1];
+        return () => Press(name, line);
     }
 
     private static void Expect(string[] words, int count, int line)
