@@ -9,6 +9,7 @@ using Tumbrix.Game.Content;
 using Tumbrix.Game.Core;
 using Tumbrix.Game.Level;
 using Tumbrix.Game.Level.Families;
+using Tumbrix.Game.Level.Scripts;
 using Tumbrix.Game.Shell;
 
 namespace Tumbrix.Game.Scenes;
@@ -78,7 +79,9 @@ public sealed class MenuScene(GameContent content, Func<World, WorldFamily> fami
             total.Colour = ink;
             total.Size = new Vector2(180, 34);
             var panel = boss ? BossPanel(host, panels) : WorldPanel(host, panels, Worlds.All[i]);
-            button.AddListener(() => panel.SetActive(true));
+            var opener = button.GameObject.AddComponent<ActiveObject_Animation>();
+            opener.target_ = panel;
+            button.AddListener(opener.Active);
             if (boss) map.FinalBossTotal = total;
             else map.Totals[i] = total;
             if (i == 0)
