@@ -57,6 +57,11 @@ public sealed class Intro2Scene(GameContent content)
         canvas.AddComponent<Animator>().Controller = content.Animator("Intro");
         ShellScene.QuitPanel(host);
         ShellScene.Fade(host, content);
+        // The move in sounds the fade's whoosh.
+        var whoosh = host.CreateObject("IntroWhoosh").AddComponent<TimeAnimationsSounds>();
+        whoosh.anim1 = host.FindWithTag(FadeCue.SoundTag)?.GetComponent<Animator>();
+        whoosh.Fin1 = CloseUpSeconds;
+        whoosh.ScriptDesactive = whoosh.GameObject;
     }
 
     /// <summary>A short strip of course with the block turning above it.</summary>

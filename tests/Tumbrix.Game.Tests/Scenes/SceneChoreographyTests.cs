@@ -41,7 +41,7 @@ public sealed class SceneChoreographyTests
     }
 
     [Fact]
-    public void The_intro_moves_in_on_the_block_with_its_second_caption()
+    public void The_intro_moves_in_on_the_block_with_a_whoosh_at_its_second_caption()
     {
         var game = new TestGame();
         game.Host.Scenes.LoadNow("Intro2");
@@ -49,9 +49,13 @@ public sealed class SceneChoreographyTests
         Assert.Equal("CM_Intro", game.Host.Cameras.Live!.GameObject.Name);
         game.StepSeconds(Intro2Scene.CloseUpSeconds - 0.1f);
         Assert.Equal("CM_Intro", game.Host.Cameras.Live!.GameObject.Name);
+        Assert.False(game.Object("FadeWhoosh").ActiveSelf);
         game.StepSeconds(0.2f);
         Assert.Equal("CM_IntroClose", game.Host.Cameras.Live!.GameObject.Name);
         Assert.False(game.Object("IntroCloseUp").ActiveSelf);
+        // With a whoosh: the fade's sound object plays its cue.
+        Assert.True(game.Object("FadeWhoosh").ActiveSelf);
+        Assert.False(game.Object("IntroWhoosh").ActiveSelf);
     }
 
     [Fact]
