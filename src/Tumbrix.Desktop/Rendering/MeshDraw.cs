@@ -11,6 +11,9 @@ public struct MeshDraw
     public Matrix4x4 Model;
     public Vector3 Centre;
 
+    /// <summary>Radius of a sphere round <see cref="Centre"/> that holds the whole shape.</summary>
+    public float Radius;
+
     /// <summary>World size along the shape's own axes, for the bevel of boxes.</summary>
     public Vector3 Extent;
 

@@ -113,9 +113,10 @@ public sealed unsafe class Renderer : IDisposable
         SetFrameUniforms(position, shadows, lightViewProjection);
         // The mirror into the game's handedness turns outward faces clockwise on screen.
         Rlgl.SetCullFace(CullFront);
-        DrawMeshes(_scene.Opaque);
+        var volume = new ViewVolume(view * projection);
+        DrawMeshes(_scene.Opaque, volume);
         Rlgl.DisableDepthMask();
-        DrawMeshes(_scene.Transparent);
+        DrawMeshes(_scene.Transparent, volume);
         ParticlePainter.Draw(_scene.Bursts, host.Time.Time, _meshes[MeshShape.Box], _litMaterial, _lit);
         Rlgl.DisableBackfaceCulling();
         _worldText.Draw(_scene.Texts, t.Right, t.Up, t.Forward);
@@ -141,6 +142,9 @@ public sealed unsafe class Renderer : IDisposable
     private Matrix4x4 RenderShadowMap(Vector3 focus)
     {
         var (view, projection) = ShadowMap.Fit(focus, _scene.SunDirection);
+        var volume = new ViewVolume(view * projection);
+        // A still scene keeps last frame's shadow map: most frames of a level move no shadow caster.
+        if (!_shadows.Update(view * projection, _scene.Opaque, volume)) return view * projection;
         Raylib.BeginTextureMode(_shadows.Target);
         Raylib.ClearBackground(Color.White);
         Raylib.BeginMode3D(PlaceholderCamera);
@@ -151,7 +155,7 @@ public sealed unsafe class Renderer : IDisposable
         for (int i = 0; i < casters.Count; i++)
         {
             var draw = casters[i];
-            if (draw.CastShadows) Raylib.DrawMesh(_meshes[draw.Shape], _depthMaterial, Projection.ForRaylib(draw.Model));
+            if (ShadowMap.Casts(draw, volume)) Raylib.DrawMesh(_meshes[draw.Shape], _depthMaterial, Projection.ForRaylib(draw.Model));
         }
         Rlgl.EnableBackfaceCulling();
         Raylib.EndMode3D();
@@ -173,11 +177,12 @@ public sealed unsafe class Renderer : IDisposable
         _lit.SetView(cameraPosition, fog, new Vector2(35f, 110f));
     }
 
-    private void DrawMeshes(List<MeshDraw> draws)
+    private void DrawMeshes(List<MeshDraw> draws, ViewVolume volume)
     {
         for (int i = 0; i < draws.Count; i++)
         {
             var draw = draws[i];
+            if (!volume.Touches(draw.Centre, draw.Radius)) continue;
             _litMaterial.Maps[0].Color = ColourMath.ToColor(draw.Colour);
             _lit.SetSurface(SceneSnapshot.ToVector(draw.Emission), draw.Extent);
             Raylib.DrawMesh(_meshes[draw.Shape], _litMaterial, Projection.ForRaylib(draw.Model));

@@ -111,6 +111,7 @@ public sealed class SceneSnapshot
             Shape = renderer.Shape,
             Model = Projection.Model(position, rotation, scale, renderer.Offset, renderer.Size),
             Centre = centre,
+            Radius = 0.5f * (renderer.Size * scale).Length(),
             Extent = renderer.Shape == MeshShape.Box ? Vector3.Abs(renderer.Size * scale) : Vector3.Zero,
             Colour = renderer.Colour,
             Emission = renderer.Emission,

@@ -12,6 +12,7 @@ public sealed class ShadowMap : IDisposable
     public const float HalfExtent = 20f;
 
     private const float Distance = 60f;
+    private readonly ShadowCasters _drawn = new();
     private RenderTexture2D _target;
 
     public ShadowMap()
@@ -55,6 +56,12 @@ public sealed class ShadowMap : IDisposable
         var view = Matrix4x4.CreateLookAt(snapped - dir * Distance, snapped, lightUp);
         return (view, Rendering.Projection.Orthographic(HalfExtent, HalfExtent, 1f, Distance * 2f));
     }
+
+    /// <summary>True for a shape that casts a shadow and lies in the sun's view of the covered square.</summary>
+    public static bool Casts(in MeshDraw draw, ViewVolume sunView) => draw.CastShadows && sunView.Touches(draw.Centre, draw.Radius);
+
+    /// <summary>Notes this frame's casters; true when the map must be drawn again for them.</summary>
+    public bool Update(Matrix4x4 sunViewProjection, List<MeshDraw> draws, ViewVolume sunView) => _drawn.Changed(sunViewProjection, draws, sunView);
 
     public void Dispose() => Rlgl.UnloadFramebuffer(_target.Id);
 }

@@ -39,6 +39,26 @@ uniform vec2 fogRange;
 
 out vec4 finalColor;
 
+// Highlights by repeated squaring: the same powers as pow(), without its exp and log on a software renderer.
+float power32(float x)
+{
+    x *= x;
+    x *= x;
+    x *= x;
+    x *= x;
+    return x * x;
+}
+
+float power40(float x)
+{
+    float x8 = x * x;
+    x8 *= x8;
+    x8 *= x8;
+    float x32 = x8 * x8;
+    x32 *= x32;
+    return x32 * x8;
+}
+
 vec3 bevelledNormal(vec3 n)
 {
     if (boxExtent.x <= 0.0) return n;
@@ -61,6 +81,15 @@ float shadowAt(vec3 n, float facing)
     vec3 p = lp.xyz / lp.w * 0.5 + 0.5;
     if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
     float bias = 0.00025 + 0.0004 * (1.0 - facing);
+    // The kernel's four corners first: where they agree the point is wholly lit or wholly in shadow, which is
+    // most of the picture, and the other twelve taps are spared.
+    float corners = 0.0;
+    for (int c = 0; c < 4; c++)
+    {
+        vec2 offset = (vec2(c & 1, c >> 1) * 3.0 - 1.5) * shadowTexel * 2.6;
+        corners += (p.z - bias > texture(shadowMap, p.xy + offset).r) ? 0.0 : 1.0;
+    }
+    if (corners == 0.0 || corners == 4.0) return corners / 4.0;
     float lit = 0.0;
     for (int x = 0; x < 4; x++)
     {
@@ -90,7 +119,7 @@ void main()
     float shadow = sunLit > 0.0 ? shadowAt(geometric, dot(geometric, toSun)) : 1.0;
     light += sunColour * sunLit * shadow;
     vec3 halfway = normalize(toSun + toView);
-    vec3 specular = sunColour * pow(max(dot(n, halfway), 0.0), 40.0) * 0.22 * shadow * step(0.0, facing);
+    vec3 specular = sunColour * power40(max(dot(n, halfway), 0.0)) * 0.22 * shadow * step(0.0, facing);
 
     for (int i = 0; i < fillCount; i++)
         light += fillColour[i] * max(dot(n, -fillDirection[i]), 0.0);
@@ -104,7 +133,7 @@ void main()
         falloff *= falloff;
         vec3 dir = offset / max(distance, 1e-4);
         light += pointColour[i] * falloff * (max(dot(n, dir), 0.0) * 0.85 + 0.15);
-        specular += pointColour[i] * falloff * pow(max(dot(n, normalize(dir + toView)), 0.0), 32.0) * 0.2;
+        specular += pointColour[i] * falloff * power32(max(dot(n, normalize(dir + toView)), 0.0)) * 0.2;
     }
 
     vec3 colour = base * light + specular + emission;

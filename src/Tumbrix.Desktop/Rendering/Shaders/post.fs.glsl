@@ -14,19 +14,23 @@ const vec3 LUMA = vec3(0.299, 0.587, 0.114);
 const float REDUCE_MIN = 1.0 / 128.0;
 const float REDUCE_MUL = 1.0 / 8.0;
 const float SPAN_MAX = 8.0;
+const float EDGE_MIN = 1.0 / 32.0;
+const float EDGE_SHARE = 1.0 / 16.0;
 
-vec3 sampleAt(vec2 offset)
+// The neighbourhood is read texel by texel: unfiltered reads cost a software renderer far less than filtered ones.
+vec3 texelAt(ivec2 centre, ivec2 offset)
 {
-    return texture(texture0, fragTexCoord + offset * texelSize).rgb;
+    return texelFetch(texture0, clamp(centre + offset, ivec2(0), textureSize(texture0, 0) - 1), 0).rgb;
 }
 
 void main()
 {
-    vec3 rgbNW = sampleAt(vec2(-1.0, -1.0));
-    vec3 rgbNE = sampleAt(vec2(1.0, -1.0));
-    vec3 rgbSW = sampleAt(vec2(-1.0, 1.0));
-    vec3 rgbSE = sampleAt(vec2(1.0, 1.0));
-    vec3 rgbM = texture(texture0, fragTexCoord).rgb;
+    ivec2 centre = ivec2(fragTexCoord / texelSize);
+    vec3 rgbNW = texelAt(centre, ivec2(-1, -1));
+    vec3 rgbNE = texelAt(centre, ivec2(1, -1));
+    vec3 rgbSW = texelAt(centre, ivec2(-1, 1));
+    vec3 rgbSE = texelAt(centre, ivec2(1, 1));
+    vec3 rgbM = texelAt(centre, ivec2(0, 0));
     float lumaNW = dot(rgbNW, LUMA);
     float lumaNE = dot(rgbNE, LUMA);
     float lumaSW = dot(rgbSW, LUMA);
@@ -34,6 +38,15 @@ void main()
     float lumaM = dot(rgbM, LUMA);
     float lumaMin = min(lumaM, min(min(lumaNW, lumaNE), min(lumaSW, lumaSE)));
     float lumaMax = max(lumaM, max(max(lumaNW, lumaNE), max(lumaSW, lumaSE)));
+
+    vec2 centred = (fragTexCoord - 0.5) * vec2(1.0, 0.85);
+    float shade = 1.0 - vignette * smoothstep(0.28, 0.78, length(centred));
+    // Where the neighbourhood is this even there is no edge to smooth, and that is most of the picture.
+    if (lumaMax - lumaMin < max(EDGE_MIN, lumaMax * EDGE_SHARE))
+    {
+        finalColor = vec4(rgbM * shade, 1.0);
+        return;
+    }
 
     vec2 dir = vec2(-((lumaNW + lumaNE) - (lumaSW + lumaSE)), (lumaNW + lumaSW) - (lumaNE + lumaSE));
     float reduce = max((lumaNW + lumaNE + lumaSW + lumaSE) * 0.25 * REDUCE_MUL, REDUCE_MIN);
@@ -47,7 +60,5 @@ void main()
     float lumaB = dot(rgbB, LUMA);
     vec3 colour = (lumaB < lumaMin || lumaB > lumaMax) ? rgbA : rgbB;
 
-    vec2 centred = (fragTexCoord - 0.5) * vec2(1.0, 0.85);
-    float corner = smoothstep(0.28, 0.78, length(centred));
-    finalColor = vec4(colour * (1.0 - vignette * corner), 1.0);
+    finalColor = vec4(colour * shade, 1.0);
 }
