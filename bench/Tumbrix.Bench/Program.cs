@@ -5,5 +5,6 @@ return args switch
 {
     ["bare-window"] => BareWindow.Run(),
     ["start-to-map"] => StartToMap.Run(),
+    ["cloud-load"] => CloudLoad.Run(Console.Out),
     _ => Benchmarks.RunAll(Console.Out),
 };

@@ -22,6 +22,9 @@ public abstract class SqlCloudStore(SqlDialect dialect) : ICloudStore
 
     protected abstract Task<DbConnection> OpenAsync();
 
+    /// <summary>Runs a write; a database with one writer at a time queues them here rather than in its busy wait.</summary>
+    protected virtual Task<T> Writing<T>(Func<Task<T>> write) => write();
+
     public async Task MigrateAsync()
     {
         await using var connection = await OpenAsync();
@@ -97,7 +100,10 @@ public abstract class SqlCloudStore(SqlDialect dialect) : ICloudStore
         return new StoredSave(reader.GetInt64(0), reader.GetInt64(1), reader.GetString(2), (byte[])reader.GetValue(3));
     }
 
-    public async Task<SaveWriteResult> PutSaveAsync(long accountId, string name, SaveWrite write, DateTimeOffset now)
+    public Task<SaveWriteResult> PutSaveAsync(long accountId, string name, SaveWrite write, DateTimeOffset now) =>
+        Writing(() => PutSave(accountId, name, write, now));
+
+    private async Task<SaveWriteResult> PutSave(long accountId, string name, SaveWrite write, DateTimeOffset now)
     {
         await using var connection = await OpenAsync();
         (string, object)[] values =

@@ -1,0 +1,96 @@
+using System.Diagnostics;
+using System.Net;
+using System.Net.Sockets;
+using System.Text;
+
+namespace Tumbrix.Cloud.Tests;
+
+/// <summary>The cloud server as its own process on a free loopback port, over a SQLite folder that outlives a restart.</summary>
+public sealed class ServerProcess : IDisposable
+{
+    private readonly StringBuilder _output = new();
+    private Process? _process;
+
+    public ServerProcess(string dataFolder, params string[] extra)
+    {
+        DataFolder = dataFolder;
+        Port = FreePort();
+        Start(extra);
+    }
+
+    public string DataFolder { get; }
+
+    public int Port { get; }
+
+    public Uri Address => new($"http://127.0.0.1:{Port}/");
+
+    public string Output
+    {
+        get
+        {
+            lock (_output) return _output.ToString();
+        }
+    }
+
+    public Process Process => _process!;
+
+    /// <summary>Starts the server and waits until it answers; <paramref name="extra"/> adds or overrides settings.</summary>
+    public void Start(params string[] extra)
+    {
+        var info = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Tumbrix.Cloud.dll"));
+        foreach (var arg in new[] { $"--urls=http://127.0.0.1:{Port}", $"--Cloud:DataFolder={DataFolder}", "--Cloud:PasswordIterations=1000", "--Cloud:SignInPermitsPerMinute=1000" }.Concat(extra))
+            info.ArgumentList.Add(arg);
+        _process = Process.Start(info)!;
+        _process.OutputDataReceived += (_, e) => { lock (_output) _output.AppendLine(e.Data); };
+        _process.ErrorDataReceived += (_, e) => { lock (_output) _output.AppendLine(e.Data); };
+        _process.BeginOutputReadLine();
+        _process.BeginErrorReadLine();
+    }
+
+    /// <summary>True once the server answers, false when it ended or did not answer within the time.</summary>
+    public bool WaitUntilAnswering(TimeSpan within)
+    {
+        using var http = new HttpClient { Timeout = TimeSpan.FromSeconds(1) };
+        var deadline = DateTime.UtcNow + within;
+        while (DateTime.UtcNow < deadline && !_process!.HasExited)
+        {
+            try
+            {
+                if (http.GetAsync(new Uri(Address, "v1/time")).GetAwaiter().GetResult().StatusCode == HttpStatusCode.OK) return true;
+            }
+            catch (HttpRequestException)
+            {
+            }
+            Thread.Sleep(100);
+        }
+        return false;
+    }
+
+    public void Kill()
+    {
+        if (_process is { HasExited: false } p)
+        {
+            p.Kill(entireProcessTree: true);
+            p.WaitForExit();
+        }
+    }
+
+    public void Dispose()
+    {
+        Kill();
+        _process?.Dispose();
+    }
+
+    private static int FreePort()
+    {
+        using var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        return ((IPEndPoint)listener.LocalEndpoint).Port;
+    }
+}
