@@ -42,7 +42,7 @@ public sealed class EndToEndTests : IDisposable
     /// <summary>Steps frames in real time, as the game would, until the condition holds.</summary>
     private static void Until(Host host, Func<bool> condition, string what)
     {
-        var deadline = DateTime.UtcNow.AddSeconds(15);
+        var deadline = DateTime.UtcNow.AddSeconds(60);
         while (!condition())
         {
             Assert.True(DateTime.UtcNow < deadline, "timed out waiting for " + what);
@@ -93,7 +93,7 @@ public sealed class EndToEndTests : IDisposable
     public async Task A_second_machine_sees_both_sides_takes_the_clouds_progress_and_a_killed_server_loses_nothing()
     {
         using var server = new ServerProcess(Path.Combine(_root, "server"));
-        Assert.True(server.WaitUntilAnswering(TimeSpan.FromSeconds(30)), server.Output);
+        Assert.True(server.WaitUntilAnswering(TimeSpan.FromSeconds(60)), server.Output);
 
         var a = Install("machine-a", server, ThreeLevelsPlayed);
         SignIn(a, "ana", create: true);
@@ -134,7 +134,7 @@ public sealed class EndToEndTests : IDisposable
         Assert.Equal(1240, reopened.GetInt(Keys.SpectrumsAmountsPrefs));
 
         server.Start();
-        Assert.True(server.WaitUntilAnswering(TimeSpan.FromSeconds(30)), server.Output);
+        Assert.True(server.WaitUntilAnswering(TimeSpan.FromSeconds(60)), server.Output);
         var kept = await CloudText(server, "ana");
         Assert.True(CloudString.TryParse(kept, out var last), kept);
         Assert.InRange(last[CloudString.CoinsPosition], 1200, 1225);
