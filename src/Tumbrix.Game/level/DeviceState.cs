@@ -8,7 +8,7 @@ namespace Tumbrix.Game.Level;
 /// </summary>
 public readonly struct DeviceState : IEquatable<DeviceState>
 {
-    /// <summary>Most doors and bridges a course has, numbered from 1.</summary>
+    /// <summary>Most bridges, doors or ports of each kind a course has, numbered from 1.</summary>
     public const int MaxPanels = 3;
 
     /// <summary>Most batteries a course counts.</summary>

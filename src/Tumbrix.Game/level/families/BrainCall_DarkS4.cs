@@ -13,9 +13,6 @@ namespace Tumbrix.Game.Level.Families;
 /// </summary>
 public sealed class BrainCall_DarkS4 : BatteryBrainCall
 {
-    /// <summary>Batteries needed to open the exit.</summary>
-    public const int BatteriesNeeded = DarkS4Devices.BatteriesToOpen;
-
     /// <summary>The count once the exit is open; later batteries match no step of <see cref="BatteryCont"/>.</summary>
     public const int ExitOpenCount = 7;
 
@@ -90,7 +87,7 @@ public sealed class BrainCall_DarkS4 : BatteryBrainCall
             case 2:
                 SetImage(BatteryIMG2, Colour.White);
                 break;
-            case BatteriesNeeded:
+            case DarkS4Devices.BatteriesToOpen:
                 SetImage(BatteryIMG3, Colour.White);
                 BatteryInt = ExitOpenCount;
                 SetAmbient(OpenAmbient);
