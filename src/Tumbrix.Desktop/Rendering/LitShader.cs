@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Tumbrix.Engine.Rendering;
 
 namespace Tumbrix.Desktop.Rendering;
 
@@ -30,10 +31,17 @@ public sealed class LitShader : IDisposable
     private readonly int _viewPosition;
     private readonly int _fogColour;
     private readonly int _fogRange;
+    private readonly int _pattern;
+    private readonly int _patternColour;
+    private readonly int _patternScale;
+    private readonly int _patternGlow;
+    private SurfacePattern _lastPattern = (SurfacePattern)(-1);
 
     public LitShader()
     {
-        Shader = Raylib.LoadShaderFromMemory(ShaderSource.Read("lit.vs"), ShaderSource.Read("lit.fs"));
+        // The skins' patterns live in a file of their own, placed where the surface shader marks them.
+        string fragment = ShaderSource.Read("lit.fs").Replace("// @pattern", ShaderSource.Read("pattern"), StringComparison.Ordinal);
+        Shader = Raylib.LoadShaderFromMemory(ShaderSource.Read("lit.vs"), fragment);
         if (!Raylib.IsShaderValid(Shader)) throw new InvalidOperationException("The surface shader did not compile.");
         _emission = Location("emission");
         _boxExtent = Location("boxExtent");
@@ -55,6 +63,10 @@ public sealed class LitShader : IDisposable
         _viewPosition = Location("viewPosition");
         _fogColour = Location("fogColour");
         _fogRange = Location("fogRange");
+        _pattern = Location("pattern");
+        _patternColour = Location("patternColour");
+        _patternScale = Location("patternScale");
+        _patternGlow = Location("patternGlow");
     }
 
     public Shader Shader { get; }
@@ -65,6 +77,18 @@ public sealed class LitShader : IDisposable
     {
         Raylib.SetShaderValue(Shader, _emission, emission, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _boxExtent, boxExtent, ShaderUniformDataType.Vec3);
+    }
+
+    /// <summary>The surface pattern of the next shape; most shapes have none, so only a change is sent.</summary>
+    public void SetPattern(SurfacePattern pattern, Vector3 colour, float scale, float glow)
+    {
+        if (pattern == SurfacePattern.None && _lastPattern == SurfacePattern.None) return;
+        _lastPattern = pattern;
+        Raylib.SetShaderValue(Shader, _pattern, (int)pattern, ShaderUniformDataType.Int);
+        if (pattern == SurfacePattern.None) return;
+        Raylib.SetShaderValue(Shader, _patternColour, colour, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _patternScale, scale, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(Shader, _patternGlow, glow, ShaderUniformDataType.Float);
     }
 
     public void SetAmbient(Vector3 ambient, Vector3 sky, Vector3 ground)

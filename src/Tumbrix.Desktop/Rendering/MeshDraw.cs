@@ -21,6 +21,11 @@ public struct MeshDraw
     public Colour Emission;
     public bool CastShadows;
 
+    public SurfacePattern Pattern;
+    public Colour PatternColour;
+    public float PatternScale;
+    public float PatternGlow;
+
     /// <summary>Squared distance to the camera, for drawing see-through shapes back to front.</summary>
     public float Depth;
 }

@@ -185,8 +185,10 @@ public sealed unsafe class Renderer : IDisposable
             if (!volume.Touches(draw.Centre, draw.Radius)) continue;
             _litMaterial.Maps[0].Color = ColourMath.ToColor(draw.Colour);
             _lit.SetSurface(SceneSnapshot.ToVector(draw.Emission), draw.Extent);
+            _lit.SetPattern(draw.Pattern, SceneSnapshot.ToVector(draw.PatternColour), draw.PatternScale, draw.PatternGlow);
             Raylib.DrawMesh(_meshes[draw.Shape], _litMaterial, Projection.ForRaylib(draw.Model));
         }
+        _lit.SetPattern(SurfacePattern.None, Vector3.Zero, 1f, 0f);
     }
 
     public void Dispose()

@@ -116,6 +116,10 @@ public sealed class SceneSnapshot
             Colour = renderer.Colour,
             Emission = renderer.Emission,
             CastShadows = renderer.CastShadows && renderer.Colour.A > 0.5f,
+            Pattern = renderer.Pattern,
+            PatternColour = renderer.PatternColour,
+            PatternScale = renderer.PatternScale,
+            PatternGlow = renderer.PatternGlow,
             Depth = Vector3.DistanceSquared(centre, cameraPosition),
         };
         if (renderer.Colour.A < 0.999f) _transparent.Add(draw);

@@ -16,6 +16,7 @@ public sealed class UiPainter(FontSet fonts, TextCache texts, PanelPainter panel
     private static readonly Colour FieldText = new(0.96f, 0.95f, 1f);
     private static readonly Colour Placeholder = new(0.7f, 0.68f, 0.8f, 0.8f);
     private static readonly Colour Accent = new(0.62f, 0.46f, 1f);
+    private static readonly Colour FocusRing = new(1f, 0.84f, 0.3f);
     private static readonly Colour Track = new(1f, 1f, 1f, 0.22f);
     private static readonly Colour Ink = new(0.16f, 0.13f, 0.26f);
     private static readonly Color Shadow = new(0, 0, 0, 60);
@@ -70,6 +71,12 @@ public sealed class UiPainter(FontSet fonts, TextCache texts, PanelPainter panel
             Panel(rect, ButtonRoundness, colour);
         }
         DrawIcon(button.Icon, rect, colour, scale, onPanel: colour.A > 0.3f);
+        if (button.Focused && button.Interactable)
+        {
+            float grow = 4f * scale;
+            var ring = new Rectangle(rect.X - grow, rect.Y - grow, rect.Width + grow * 2f, rect.Height + grow * 2f);
+            Raylib.DrawRectangleRoundedLinesEx(ring, ButtonRoundness, Segments, 3f * scale, ColourMath.ToColor(FocusRing));
+        }
     }
 
     private void DrawText(UiText text, Rectangle rect, float scale)

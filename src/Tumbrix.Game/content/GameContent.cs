@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using Tumbrix.Engine.Animation;
 using Tumbrix.Game.Core;
+using Tumbrix.Game.Economy;
 using Tumbrix.Game.Level;
 using Tumbrix.Game.Level.Devices;
 
@@ -29,6 +30,8 @@ public sealed class GameContent
         Tutorials = Read(Path.Combine(root, "tutorials", "tutorials.txt"), TutorialTexts.Parse);
         LosePanel = Read(Path.Combine(root, "panels", "lose.txt"), TutorialTexts.Parse);
         Achievements = Read(Path.Combine(root, "panels", "achievements.txt"), TutorialTexts.Parse);
+        Skins = Read(Path.Combine(root, "store", "skins.txt"), SkinsFile.Parse);
+        BoxPrizes = Read(Path.Combine(root, "store", "boxes.txt"), PrizeTableFile.Parse);
         foreach (var path in AnimatorFiles(root)) _animators[Path.GetFileNameWithoutExtension(path)] = Read(path, AnimatorFile.Parse);
     }
 
@@ -48,6 +51,12 @@ public sealed class GameContent
 
     /// <summary>Each achievement's name and what earns it, by its identifier, and the achievements screen's close label.</summary>
     public TutorialTexts Achievements { get; }
+
+    /// <summary>The thirty looks of the block.</summary>
+    public SkinLooks Skins { get; }
+
+    /// <summary>The reward box's prizes and weights, in the order the draw walks them.</summary>
+    public IReadOnlyList<PrizeWeight> BoxPrizes { get; }
 
     /// <summary>True when <see cref="SolveAhead"/> starts solving at once; off, solutions are found only when asked for.</summary>
     public bool SolvesAhead { get; }

@@ -188,6 +188,12 @@ public static class Keys
     /// <summary>Panel the store scene opens: 1 the store, 0 the settings.</summary>
     public const string StoreSetting = "StoreSetting";
 
+    /// <summary>The store panel's tab shown: 0 skins, 1 boxes, 2 free rewards; a level's "Get passes" asks for 2.</summary>
+    public const string StoreShelfTab = "StoreShelfTab";
+
+    /// <summary>1 once the player has seen the store, which takes the world map's "NEW" badge away.</summary>
+    public const string StoreNewsSeen = "StoreNewsSeen";
+
     /// <summary>1 once <see cref="StartLanguage"/> was reset.</summary>
     public const string StartLanguageReset = "StartLanguageReset";
 

@@ -11,4 +11,5 @@ public enum RewardedVideo
     Pass2,
     Pass4,
     Skin,
+    Vision1,
 }

@@ -25,6 +25,9 @@ public sealed class WatchAds : Behaviour
     /// <summary>Counts the video toward the free skin; outside the store there is no counter and nothing is counted.</summary>
     public void ShowRewarSkin() => FSKIN.Current?.AdsGet();
 
+    /// <summary>One vision for a video: the vision wallet's own entry point for the video service.</summary>
+    public void ShowRewarVision1() => RewardVision.RewardforAdsVisions();
+
     /// <summary>The entry point that pays <paramref name="video"/>.</summary>
     public static Action<WatchAds> EntryPoint(RewardedVideo video) => video switch
     {
@@ -36,6 +39,7 @@ public sealed class WatchAds : Behaviour
         RewardedVideo.Pass2 => static ads => ads.ShowRewarPass2(),
         RewardedVideo.Pass4 => static ads => ads.ShowRewarPass4(),
         RewardedVideo.Skin => static ads => ads.ShowRewarSkin(),
+        RewardedVideo.Vision1 => static ads => ads.ShowRewarVision1(),
         _ => throw new ArgumentOutOfRangeException(nameof(video), video, "not a rewarded video"),
     };
 }

@@ -15,6 +15,9 @@ public sealed class CheckNet : Behaviour
     public UiButton? Ads3_is;
     public GameObject? Box_is;
 
+    /// <summary>The store's other video buttons, which need the network as much as <see cref="Ads3_is"/>.</summary>
+    public List<UiButton> Videos = [];
+
     protected override void Update()
     {
         var online = OnlinePlatform.Current.Network.IsReachable;
@@ -25,6 +28,7 @@ public sealed class CheckNet : Behaviour
         SetInteractable(BuyButtonSC60000_is, online);
         SetInteractable(BuyButtonSC120000_is, online);
         SetInteractable(Ads3_is, online);
+        for (int i = 0; i < Videos.Count; i++) Videos[i].Interactable = online;
         Box_is?.SetActive(!online);
     }
 

@@ -84,7 +84,7 @@ public static class GameBootstrap
 
     /// <summary>Every scene <see cref="RegisterScenes"/> builds, in build order, for checking a start option before a host exists.</summary>
     public static readonly IReadOnlyList<string> SceneNames =
-        [LogoScene, "Intro2", "MenuStart", "Menu", "Store", .. Worlds.All.Select(Worlds.Name), "Boss", "VSLevel01", "Multiplayer"];
+        [LogoScene, "Intro2", "MenuStart", "Menu", "Store", .. Worlds.All.Select(Worlds.Name), "Boss", "VSLevel01", "Multiplayer", SkinSheetScene.Name];
 
     /// <summary>The build order: the shell scenes, the ten worlds, then the Boss stage and the two race scenes.</summary>
     public static void RegisterScenes(Host host, GameContent content)
@@ -94,11 +94,13 @@ public static class GameBootstrap
         scenes.Register("Intro2", new Intro2Scene(content).Build);
         scenes.Register("MenuStart", new MenuStartScene(content, StartMenuDuties).Build);
         scenes.Register("Menu", new MenuScene(content, Family).Build);
-        scenes.Register("Store", new StoreScene(content, new SandboxVideos(host)).Build);
-        foreach (var world in Worlds.All) scenes.Register(Worlds.Name(world), new WorldScene(content, world, Family).Build);
+        var videos = new SandboxVideos(host);
+        scenes.Register("Store", new StoreScene(content, videos).Build);
+        foreach (var world in Worlds.All) scenes.Register(Worlds.Name(world), new WorldScene(content, world, Family, videos).Build);
         scenes.Register("Boss", new PlaceholderScene(content, "FINAL BOSS", "The boss stage is on its way.").Build);
         scenes.Register("VSLevel01", new PlaceholderScene(content, "VERSUS", "The race against the computer is on its way.").Build);
         scenes.Register("Multiplayer", new PlaceholderScene(content, "ARENA", "The two-player arena is on its way.").Build);
+        scenes.Register(SkinSheetScene.Name, new SkinSheetScene(content).Build);
     }
 
     /// <summary>A desktop install plays with the keyboard unless the player has chosen another style.</summary>

@@ -37,7 +37,7 @@ public sealed class LevelHud
     /// <summary>What follows the world: the next world, or the Boss stage after DarkS4.</summary>
     private static string NextStageName(World world) => Worlds.Next(world) is { } next ? Worlds.Name(next) : "Boss";
 
-    public static LevelHud Build(Host host, World world, GameContent content, WorldFamily family, WorldCall nextStage)
+    public static LevelHud Build(Host host, World world, GameContent content, WorldFamily family, WorldCall nextStage, IRewardedVideos videos)
     {
         var canvas = UiFactory.Canvas(host, "Canvas");
         var manager = host.CreateObject("GameManager");
@@ -57,10 +57,11 @@ public sealed class LevelHud
         controls.SetActive(false);
         var pad = BuildArrowPad(host, controls.Transform);
 
-        var pass = BuildPassControl(host, ui.Transform, passCall, controls);
+        var wallet = LevelWallet.Build(host, videos);
+        var pass = BuildPassControl(host, ui.Transform, passCall, controls, wallet);
         var vision = host.CreateObject("VisionCall").AddComponent<VisionCall>();
         vision.World = world;
-        BuildVisionControl(host, ui.Transform, vision);
+        BuildVisionControl(host, ui.Transform, vision, wallet);
 
         var win = BuildWinPanel(host, canvas.Transform, content, world, nextStage, scoring, menuCall, reloadCall, toMap);
         var lose = BuildLosePanel(host, canvas.Transform, content, scoring, reloadCall, toMap);
@@ -92,9 +93,9 @@ public sealed class LevelHud
     /// The pass button with the balance under it, shown while a pass is held; without one a hint takes its place.
     /// It is interactable only once the controller hands over, as a restart leaves it.
     /// </summary>
-    private static UiButton BuildPassControl(Host host, Transform ui, LPCall passCall, GameObject controls)
+    private static UiButton BuildPassControl(Host host, Transform ui, LPCall passCall, GameObject controls, RewardsBoxPanel wallet)
     {
-        var control = Held(host, ui, "LP", "Get passes", new Vector2(-110, -24), "pass");
+        var control = Held(host, ui, "LP", "Get passes", new Vector2(-110, -24), "pass", wallet);
         var display = control.Wallet.AddComponent<ShopBuyLP>();
         (display.HaveLP, display.NoHaveLP) = (control.Have, control.NoHave);
         display.LPAmountText.Add(control.Count);
@@ -110,9 +111,9 @@ public sealed class LevelHud
     }
 
     /// <summary>The vision button with the balance under it, shown while a vision is held.</summary>
-    private static void BuildVisionControl(Host host, Transform ui, VisionCall vision)
+    private static void BuildVisionControl(Host host, Transform ui, VisionCall vision, RewardsBoxPanel wallet)
     {
-        var control = Held(host, ui, "Visions", "Get visions", new Vector2(-196, -24), "eye");
+        var control = Held(host, ui, "Visions", "Get visions", new Vector2(-196, -24), "eye", wallet);
         var display = control.Wallet.AddComponent<RewardVision>();
         (display.HaveVisions, display.NoHaveVisions) = (control.Have, control.NoHave);
         display.VisionsAmountText.Add(control.Count);
@@ -125,8 +126,8 @@ public sealed class LevelHud
 
     private sealed record HeldControl(GameObject Wallet, GameObject Have, GameObject NoHave, UiButton Button, UiText Count);
 
-    /// <summary>"Have" + what: the button that spends it and the balance; "NoHave" + what: the hint to get some.</summary>
-    private static HeldControl Held(Host host, Transform ui, string what, string hint, Vector2 offset, string icon)
+    /// <summary>"Have" + what: the button that spends it and the balance; "NoHave" + what: the control that opens the wallet panel to get some.</summary>
+    private static HeldControl Held(Host host, Transform ui, string what, string hint, Vector2 offset, string icon, RewardsBoxPanel panel)
     {
         var wallet = UiFactory.Layer(host, "Wallet" + what, ui);
         var have = UiFactory.Layer(host, "Have" + what, wallet.Transform);
@@ -134,9 +135,12 @@ public sealed class LevelHud
         var count = UiFactory.Text(host, what + "Amount", have.Transform, "0", 22, TopRight, offset + new Vector2(0, -74), bold: true);
         count.Size = new Vector2(72, 30);
         var noHave = UiFactory.Layer(host, "NoHave" + what, wallet.Transform);
-        var text = UiFactory.Text(host, what + "Hint", noHave.Transform, hint, 20, TopRight, offset + new Vector2(0, -26));
+        var get = UiFactory.IconButton(host, what + "Hint", noHave.Transform, icon, TopRight, offset);
+        get.Colour = MutedText;
+        get.AddListener(panel.Open);
+        var text = UiFactory.Text(host, what + "HintLabel", noHave.Transform, hint, 16, TopRight, offset + new Vector2(0, -74), bold: true);
         text.Colour = MutedText;
-        text.Size = new Vector2(84, 30);
+        text.Size = new Vector2(84, 24);
         return new HeldControl(wallet, have, noHave, button, count);
     }
 

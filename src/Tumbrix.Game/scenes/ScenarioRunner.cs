@@ -4,6 +4,7 @@ using Tumbrix.Engine;
 using Tumbrix.Engine.Input;
 using Tumbrix.Engine.Rendering;
 using Tumbrix.Engine.UI;
+using Tumbrix.Game.Economy;
 
 namespace Tumbrix.Game.Scenes;
 
@@ -210,6 +211,7 @@ public sealed class ScenarioRunner(Host host, TextWriter output)
             "active" => () => Object(name, line).ActiveInHierarchy ? "true" : "false",
             "text" => () => TextOf(Object(name, line), line),
             "position" => () => PositionOf(Object(name, line)),
+            "skin" => () => SkinOf(Object(name, line), line),
             _ => throw new ScenarioException(line, $"unknown print kind '{kind}'"),
         };
         string label = kind is "int" or "float" or "string" ? name : $"{kind}:{name}";
@@ -224,6 +226,14 @@ public sealed class ScenarioRunner(Host host, TextWriter output)
         ?? go.GetComponent<TextMesh3D>()?.Text
         ?? go.GetComponent<UiInputField>()?.Text
         ?? throw new ScenarioException(line, $"object '{go.Name}' has no text");
+
+    /// <summary>The skin a block is dressed in, number and name; 0 while it keeps the scene's own look.</summary>
+    private static string SkinOf(GameObject go, int line)
+    {
+        var wearer = go.GetComponent<SkinWearer>() ?? throw new ScenarioException(line, $"object '{go.Name}' wears no skin");
+        int skin = wearer.Dressed;
+        return skin == 0 || wearer.Looks is null ? "0" : skin.ToString(Invariant) + " " + wearer.Looks[skin].Name;
+    }
 
     private static string PositionOf(GameObject go)
     {

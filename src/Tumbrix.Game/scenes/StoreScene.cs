@@ -8,41 +8,60 @@ using Tumbrix.Game.Shell;
 namespace Tumbrix.Game.Scenes;
 
 /// <summary>
-/// The store and settings scene: two tabs over two panels, the one shown following the stored choice. The panels'
-/// "Shelf" and "Options" objects are where the shop and the settings controls go. The shelf's video buttons play
-/// through <paramref name="videos"/>.
+/// The store and settings scene: the wallet always in view, a row of tabs (skins, boxes, free rewards, settings)
+/// over their panels, the back button, and the arrow keys and Enter for every control. The settings panel's
+/// "Options" object is where the settings sections go; more store tabs join the row through <see cref="AddTab"/>.
+/// The video buttons play through <paramref name="videos"/>.
 /// </summary>
 public sealed class StoreScene(GameContent content, IRewardedVideos videos)
 {
+    private const float TabWidth = 176f;
+
     public void Build(Host host)
     {
-        var look = ShellScene.MenuLook(content);
-        ShellScene.Lighting(host, look);
-        var canvas = UiFactory.Canvas(host, "Canvas");
-        var back = UiFactory.Backdrop(host, "StoreBack", canvas.Transform);
-        back.Colour = look.SkyBottom.WithAlpha(0.85f);
-
-        var start = host.CreateObject("StoreStart").AddComponent<StoreStart>();
-        start.Store = Panel(host, canvas.Transform, "Store", "STORE", "Skins, level passes and visions", "Shelf");
-        StoreShelf.Build(host, start.Store.Transform.Find("Shelf")!, videos);
-        start.Settings = Panel(host, canvas.Transform, "Settings", "SETTINGS", "Sound, graphics, controls and language", "Options");
-        CloudSection.Build(host, content, start.Settings.Transform.Find("Options")!);
-
-        var prefs = host.CreateObject("StoreStartPrefs").AddComponent<StoreStartPrefs>();
-        ShellScene.TextButton(host, "StoreTab", canvas.Transform, "Store", new Vector2(190, 58), ShellScene.Top, new Vector2(-105, -24), look.Block).AddListener(prefs.Store);
-        ShellScene.TextButton(host, "SettingsTab", canvas.Transform, "Settings", new Vector2(190, 58), ShellScene.Top, new Vector2(105, -24)).AddListener(prefs.Setting);
+        var (look, canvasRoot) = StoreStage.Open(host, content);
+        var canvas = canvasRoot.GameObject;
         var leave = ShellScene.Exit<SceneLoader>(host, "GoBack");
         var backButton = UiFactory.IconButton(host, "BackButton", canvas.Transform, "arrow-left", ShellScene.TopLeft, new Vector2(30, -24), 68f).Leads(leave);
+        UiFactory.Text(host, "StoreTitle", canvas.Transform, "STORE", 44, ShellScene.TopLeft, new Vector2(112, -32), bold: true).Size = new Vector2(170, 60);
+        var wallet = StoreShelf.Wallet(host, canvas.Transform);
+        var shop = wallet.GetComponent<ShopBuySkins>()!;
+
+        var start = host.CreateObject("StoreStart").AddComponent<StoreStart>();
+        start.Store = UiFactory.Layer(host, "Store", canvas.Transform);
+        start.Settings = SettingsPanel(host, canvas.Transform);
+        CloudSection.Build(host, content, start.Settings.Transform.Find("Options")!);
+        var tabs = host.CreateObject("StoreTabs").AddComponent<StoreTabs>();
+        (tabs.Chosen, tabs.Plain) = (look.Block, UiFactory.ButtonColour);
+        var store = start.Store.Transform;
+        AddTab(host, canvas.Transform, tabs, "Skins", SkinShelf.Build(host, store, shop, content.Skins, look.Block, look.Block));
+        AddTab(host, canvas.Transform, tabs, "Boxes", BoxShelf.Build(host, store, shop, content, look.Block));
+        AddTab(host, canvas.Transform, tabs, "Free rewards", StoreShelf.Free(host, store, wallet, content, look.Block, videos));
+        var prefs = host.CreateObject("StoreStartPrefs").AddComponent<StoreStartPrefs>();
+        tabs.SettingsTab = ShellScene.TextButton(host, "SettingsTab", canvas.Transform, "Settings", new Vector2(TabWidth - 12f, 48), ShellScene.TopLeft, new Vector2(30 + tabs.Tabs.Count * TabWidth, -102));
+        tabs.SettingsTab.AddListener(prefs.Setting);
+
+        host.CreateObject("StoreKeys").AddComponent<KeyboardFocus>().Root = canvas.Transform;
         ShellScene.QuitPanel(host).BackButtons.Add(backButton);
         ShellScene.Fade(host, content);
     }
 
-    private static GameObject Panel(Host host, Transform canvas, string name, string title, string subtitle, string content)
+    /// <summary>Puts a tab at the end of the row, before the settings tab.</summary>
+    public static void AddTab(Host host, Transform canvas, StoreTabs tabs, string label, GameObject panel)
     {
-        var card = UiFactory.Panel(host, name, canvas, new Vector2(1040, 560), UiFactory.PanelColour, ShellScene.Bottom, new Vector2(0, 30));
-        UiFactory.Text(host, name + "Title", card.Transform, title, 50, ShellScene.Top, new Vector2(0, -26), bold: true);
-        UiFactory.Text(host, name + "Subtitle", card.Transform, subtitle, 26, ShellScene.Top, new Vector2(0, -92));
-        UiFactory.Panel(host, content, card.Transform, new Vector2(980, 400), Colour.Clear, ShellScene.Bottom, new Vector2(0, 24));
+        int index = tabs.Tabs.Count;
+        var button = ShellScene.TextButton(host, label.Replace(" ", "", StringComparison.Ordinal) + "Tab", canvas, label, new Vector2(TabWidth - 12f, 48), ShellScene.TopLeft, new Vector2(30 + index * TabWidth, -102));
+        button.AddListener(() => tabs.Choose(index));
+        tabs.Tabs.Add(button);
+        tabs.Panels.Add(panel);
+    }
+
+    private static GameObject SettingsPanel(Host host, Transform canvas)
+    {
+        var card = UiFactory.Panel(host, "Settings", canvas, new Vector2(1220, 530), UiFactory.PanelColour, ShellScene.Bottom, new Vector2(0, 24));
+        UiFactory.Text(host, "SettingsTitle", card.Transform, "SETTINGS", 44, ShellScene.Top, new Vector2(0, -22), bold: true);
+        UiFactory.Text(host, "SettingsSubtitle", card.Transform, "Sound, graphics, controls and language", 24, ShellScene.Top, new Vector2(0, -80));
+        UiFactory.Panel(host, "Options", card.Transform, new Vector2(980, 400), Colour.Clear, ShellScene.Bottom, new Vector2(0, 20));
         return card.GameObject;
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tumbrix.Engine;
 using Tumbrix.Engine.UI;
+using Tumbrix.Game.Content;
 using Tumbrix.Game.Core;
 using Tumbrix.Game.Economy;
 using Tumbrix.Game.Online;
@@ -8,45 +9,106 @@ using Tumbrix.Game.Online;
 namespace Tumbrix.Game.Scenes;
 
 /// <summary>
-/// The store's shelf: the wallet's three balances and the free video, which needs the network; the skins, packs
-/// and purchases join it later.
+/// The store's wallet, always in view at the top right, and its free-rewards tab: a video for each reward the
+/// video service pays (coins, level passes, a vision) and the free skin that every fifth video gives.
 /// </summary>
 public static class StoreShelf
 {
-    private static readonly Vector2 Top = new(0.5f, 1f);
-    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+    private static readonly Vector2 TopRight = new(1f, 1f);
 
-    public static void Build(Host host, Transform shelf, IRewardedVideos videos)
+    /// <summary>The three balances at the top right; the wallet object carries the coin, pass and vision displays.</summary>
+    public static GameObject Wallet(Host host, Transform canvas)
     {
-        var wallet = host.CreateObject("Wallet", shelf);
-        UiFactory.Text(host, "WalletTitle", shelf, "YOUR WALLET", 24, Top, new Vector2(0, -6), bold: true);
-        wallet.AddComponent<ShopBuySkins>().SpectrumsAmountText.Add(Tile(host, shelf, "Coins", "coin", new Vector2(-300, 85)));
-        var passes = wallet.AddComponent<ShopBuyLP>();
-        passes.LPAmountText.Add(Tile(host, shelf, "LevelPasses", "pass", new Vector2(0, 85)));
-        wallet.AddComponent<RewardVision>().VisionsAmountText.Add(Tile(host, shelf, "Visions", "eye", new Vector2(300, 85)));
-
-        UiFactory.Text(host, "FreeTitle", shelf, "FREE REWARDS", 24, Centre, new Vector2(0, -10), bold: true);
-        var ads = wallet.AddComponent<WatchAds>();
-        var video = UiFactory.LabelButton(host, "Ads3", shelf, "+1,000", "play", new Vector2(0, -90));
-        video.AddListener(() => videos.Show(RewardedVideo.Coins1000, ads));
-        var offline = UiFactory.Text(host, "Box_is", shelf, "No connection: videos need the network.", 24, Centre, new Vector2(0, -160));
-        offline.Colour = new Colour(1f, 0.6f, 0.65f);
-        var net = wallet.AddComponent<CheckNet>();
-        net.Ads3_is = video;
-        net.Box_is = offline.GameObject;
+        var wallet = host.CreateObject("Wallet", canvas);
+        wallet.AddComponent<ShopBuySkins>().SpectrumsAmountText.Add(Chip(host, canvas, "Coins", "coin", new Vector2(-352, -30)));
+        wallet.AddComponent<ShopBuyLP>().LPAmountText.Add(Chip(host, canvas, "LevelPasses", "pass", new Vector2(-188, -30)));
+        wallet.AddComponent<RewardVision>().VisionsAmountText.Add(Chip(host, canvas, "Visions", "eye", new Vector2(-24, -30)));
+        return wallet;
     }
 
-    /// <summary>One balance: an icon over the amount, on a tile of its own.</summary>
-    private static UiText Tile(Host host, Transform shelf, string name, string icon, Vector2 offset)
+    public static GameObject Free(Host host, Transform store, GameObject wallet, GameContent content, Colour chosen, IRewardedVideos videos)
     {
-        var tile = UiFactory.Panel(host, name + "Tile", shelf, new Vector2(260, 120), new Colour(1f, 1f, 1f, 0.08f), Centre, offset);
+        var panel = UiFactory.Layer(host, "Free", store);
+        var ads = wallet.AddComponent<WatchAds>();
+        var net = wallet.AddComponent<CheckNet>();
+        var coins = Column(host, panel.Transform, "COINS", "coin", 0);
+        net.Ads3_is = Video(host, coins, "Ads3", "+1,000", 0, RewardedVideo.Coins1000, ads, videos);
+        net.Videos.Add(Video(host, coins, "AdsCoins1500", "+1,500", 1, RewardedVideo.Coins1500, ads, videos));
+        net.Videos.Add(Video(host, coins, "AdsCoins2000", "+2,000", 2, RewardedVideo.Coins2000, ads, videos));
+        net.Videos.Add(Video(host, coins, "AdsCoins4000", "+4,000", 3, RewardedVideo.Coins4000, ads, videos));
+        var passes = Column(host, panel.Transform, "LEVEL PASSES", "pass", 1);
+        net.Videos.Add(Video(host, passes, "AdsPass1", "+1", 0, RewardedVideo.Pass1, ads, videos));
+        net.Videos.Add(Video(host, passes, "AdsPass2", "+2", 1, RewardedVideo.Pass2, ads, videos));
+        net.Videos.Add(Video(host, passes, "AdsPass4", "+4", 2, RewardedVideo.Pass4, ads, videos));
+        var visions = Column(host, panel.Transform, "VISIONS", "eye", 2);
+        net.Videos.Add(Video(host, visions, "AdsVision1", "+1", 0, RewardedVideo.Vision1, ads, videos));
+        var skin = Column(host, panel.Transform, "FREE SKIN", "play", 3);
+        var counter = panel.AddComponent<FSKIN>();
+        net.Videos.Add(Video(host, skin, "AdsSkin", "Watch", 0, RewardedVideo.Skin, ads, videos));
+        var count = StoreLayout.Line(host, "CountVideo", skin, "0/5", 40, new Vector2(0, -20), 220, bold: true);
+        count.Colour = StoreLayout.CoinText;
+        counter.CountVideo = count;
+        StoreLayout.Line(host, "FreeSkinHint", skin, "Every fifth video gives a skin, or 2,500 coins for one you own", 16, new Vector2(0, -80), 220).Colour = StoreLayout.Muted;
+        BuildFreeSkinPrize(host, counter, content, chosen);
+
+        var offline = StoreLayout.Line(host, "Box_is", panel.Transform, "No connection: videos need the network.", 24, new Vector2(0, -250), 800);
+        offline.Colour = new Colour(1f, 0.6f, 0.65f);
+        net.Box_is = offline.GameObject;
+        return panel;
+    }
+
+    /// <summary>One balance: an icon beside the amount, on a chip of its own.</summary>
+    private static UiText Chip(Host host, Transform canvas, string name, string icon, Vector2 offset)
+    {
+        var tile = UiFactory.Panel(host, name + "Tile", canvas, new Vector2(152, 54), StoreLayout.Card, TopRight, offset);
+        tile.Roundness = 1f;
         var image = host.CreateObject(name + "Icon", tile.Transform).AddComponent<UiImage>();
-        image.Icon = icon;
-        image.Colour = Colour.Clear;
-        image.Size = new Vector2(70, 70);
-        image.Offset = new Vector2(-70, 0);
-        var amount = UiFactory.Text(host, name + "Amount", tile.Transform, "0", 40, Centre, new Vector2(30, 0), bold: true);
-        amount.Size = new Vector2(150, 56);
+        (image.Icon, image.Colour, image.Size, image.Offset) = (icon, Colour.Clear, new Vector2(40, 40), new Vector2(-50, 0));
+        var amount = StoreLayout.Line(host, name + "Amount", tile.Transform, "0", 26, new Vector2(18, 0), 104, bold: true);
         return amount;
+    }
+
+    private static Transform Column(Host host, Transform panel, string title, string icon, int index)
+    {
+        var column = StoreLayout.Panel(host, "Column" + title.Replace(" ", "", StringComparison.Ordinal), panel, new Vector2(40f + index * 305f, 90f), new Vector2(285f, 466f), StoreLayout.Card);
+        var image = host.CreateObject(column.GameObject.Name + "Icon", column.Transform).AddComponent<UiImage>();
+        (image.Icon, image.Colour, image.Size, image.Offset) = (icon, Colour.Clear, new Vector2(56, 56), new Vector2(0, 190));
+        StoreLayout.Line(host, column.GameObject.Name + "Title", column.Transform, title, 24, new Vector2(0, 140), 270, bold: true);
+        return column.Transform;
+    }
+
+    private static UiButton Video(Host host, Transform column, string name, string label, int row, RewardedVideo video, WatchAds ads, IRewardedVideos videos)
+    {
+        var button = UiFactory.LabelButton(host, name, column, label, "play", new Vector2(0, 80 - row * 84));
+        button.AddListener(() => videos.Show(video, ads));
+        return button;
+    }
+
+    /// <summary>The free skin's prize, shown over the store for a while: the skin's block in a window, and what it gave.</summary>
+    private static void BuildFreeSkinPrize(Host host, FSKIN counter, GameContent content, Colour chosen)
+    {
+        var canvas = UiFactory.Canvas(host, "FreeSkinCanvas", sortOrder: 20);
+        var back = UiFactory.Layer(host, "Back", canvas.Transform);
+        var top = StoreLayout.Panel(host, "BackTop", back.Transform, new Vector2(340f, 470f), new Vector2(600f, 170f), UiFactory.PanelColour);
+        StoreLayout.Line(host, "BackTitle", top.Transform, "FREE SKIN", 40, new Vector2(0, 30), 560, bold: true);
+        var bottom = StoreLayout.Panel(host, "BackBottom", back.Transform, new Vector2(340f, 80f), new Vector2(600f, 150f), UiFactory.PanelColour);
+        var obtSkin = StoreLayout.Line(host, "ObtSkin", bottom.Transform, "A new skin! Apply it on the skins tab.", 24, new Vector2(0, 20), 560, bold: true);
+        obtSkin.Colour = StoreLayout.OwnedText;
+        var obtCoin = StoreLayout.Line(host, "ObtCoin", bottom.Transform, "You own it already: +2,500 coins", 24, new Vector2(0, 20), 560, bold: true);
+        obtCoin.Colour = StoreLayout.CoinText;
+        StoreLayout.Line(host, "BackHint", bottom.Transform, "This closes by itself in a few seconds", 16, new Vector2(0, -30), 560).Colour = StoreLayout.Muted;
+        (counter.Back, counter.ObtSkin, counter.ObtCoin) = (back, obtSkin.GameObject, obtCoin.GameObject);
+        for (int draw = 2; draw <= 27; draw++)
+        {
+            int n = FSKIN.SkinForDraw(draw);
+            var display = UiFactory.Layer(host, $"Skin{n}", back.Transform);
+            StoreStage.Look(host, $"FreeSkinLook{n}", display.Transform, new Vector2(560f, 350f), 200f, content.Skins[n], chosen);
+            StoreLayout.Line(host, $"FreeSkinName{n}", display.Transform, content.Skins[n].Name, 34, new Vector2(150, -10), 300, bold: true).Colour = StoreLayout.CoinText;
+            display.SetActive(false);
+            counter.SkinDisplays[n] = display;
+        }
+        obtSkin.GameObject.SetActive(false);
+        obtCoin.GameObject.SetActive(false);
+        back.SetActive(false);
     }
 }

@@ -7,6 +7,7 @@ using Tumbrix.Engine.Rendering;
 using Tumbrix.Engine.UI;
 using Tumbrix.Game.Content;
 using Tumbrix.Game.Core;
+using Tumbrix.Game.Economy;
 using Tumbrix.Game.Level;
 using Tumbrix.Game.Level.Families;
 using Tumbrix.Game.Level.Scripts;
@@ -19,7 +20,7 @@ namespace Tumbrix.Game.Scenes;
 /// its controllers, the level texts, the on-screen interface and the win and lose panels. The world's components
 /// come from its family in <paramref name="families"/>, the entry of the world after it from that world's.
 /// </summary>
-public sealed class WorldScene(GameContent content, World world, Func<World, WorldFamily> families)
+public sealed class WorldScene(GameContent content, World world, Func<World, WorldFamily> families, IRewardedVideos videos)
 {
     public const float LevelFieldOfView = 46f;
 
@@ -31,6 +32,9 @@ public sealed class WorldScene(GameContent content, World world, Func<World, Wor
     /// </summary>
     public static readonly Vector3 LampOffset = new(0f, 1.5f, -1.1f);
 
+    // In the lamp-lit worlds a skin gives off a little light of its own, so a dark one still reads.
+    private const float SkinDarkGlow = 0.16f;
+
     private WorldLook Look => content.Looks[world];
 
     private WorldFamily Family => families(world);
@@ -40,7 +44,7 @@ public sealed class WorldScene(GameContent content, World world, Func<World, Wor
         ShellScene.Lighting(host, Look);
         var spot = BuildCamera(host);
         var texts = BuildCourseTexts(host);
-        var hud = LevelHud.Build(host, world, content, Family, NextStageEntry());
+        var hud = LevelHud.Build(host, world, content, Family, NextStageEntry(), videos);
         var structure = BuildStructure(host, spot, texts, hud);
         YellowDecor.Build(host, content, world, structure);
         var block = BuildBlock(host);
@@ -147,6 +151,10 @@ public sealed class WorldScene(GameContent content, World world, Func<World, Wor
         var skin = host.CreateObject("Skin", player.Transform).AddComponent<MeshRenderer>();
         skin.Colour = Look.Block;
         skin.Size = new Vector3(0.98f, 0.98f, 0.98f);
+        var wearer = player.AddComponent<ChangeSkinPlayer1>();
+        (wearer.Surface, wearer.Looks, wearer.WorldBlock) = (skin, content.Skins, Look.Block);
+        wearer.DarkGlow = Look.LampLit ? SkinDarkGlow : 0f;
+        wearer.SkinObjects = SkinExtras.BuildAll(host, player.Transform, content.Skins);
         var effects = host.CreateObject("EffectsDead", player.Transform);
         effects.AddComponent<ParticleBurst>().Colour = Look.Block;
         effects.SetActive(false);

@@ -15,6 +15,7 @@ public sealed class StoreShelfTests : OnlineRig
         game.Settings.SetInt(Keys.SpectrumsAmountsPrefs, 12500);
         game.Settings.SetInt(Keys.LPmounts, 4);
         game.Settings.SetInt(Keys.StoreSetting, 1);
+        game.Settings.SetInt(Keys.StoreShelfTab, Tumbrix.Game.Economy.StoreTabs.Free);
         game.Host.Scenes.LoadNow("Store");
         game.Step();
         return game;

@@ -59,6 +59,8 @@ float power40(float x)
     return x32 * x8;
 }
 
+// @pattern
+
 vec3 bevelledNormal(vec3 n)
 {
     if (boxExtent.x <= 0.0) return n;
@@ -109,6 +111,7 @@ void main()
     vec3 toView = normalize(viewPosition - fragWorld);
 
     vec3 base = colDiffuse.rgb;
+    vec3 patternLight = applyPattern(base, fragLocal, fragLocalNormal, boxExtent);
     float hemi = n.y * 0.5 + 0.5;
     vec3 light = ambientColour * mix(groundColour, skyColour, hemi);
 
@@ -136,7 +139,7 @@ void main()
         specular += pointColour[i] * falloff * power32(max(dot(n, normalize(dir + toView)), 0.0)) * 0.2;
     }
 
-    vec3 colour = base * light + specular + emission;
+    vec3 colour = base * light + specular + emission + patternLight;
 
     float fog = smoothstep(fogRange.x, fogRange.y, length(viewPosition - fragWorld));
     colour = mix(colour, fogColour, fog * 0.85);

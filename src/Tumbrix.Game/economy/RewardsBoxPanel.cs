@@ -1,0 +1,53 @@
+using Tumbrix.Engine;
+using Tumbrix.Game.Core;
+
+namespace Tumbrix.Game.Economy;
+
+/// <summary>
+/// The level's "get more" panel, opened by "Get passes" and "Get visions": the level waits while it is open (the
+/// videos run on real time), and its store button opens the store on the free rewards.
+/// </summary>
+public sealed class RewardsBoxPanel : Behaviour
+{
+    /// <summary>The panel itself ("RewardsBox").</summary>
+    public GameObject? Panel;
+
+    /// <summary>The transition to the store, switched on to leave.</summary>
+    public GameObject? StoreExit;
+
+    private bool _open;
+    private float _resumeScale = 1f;
+
+    public bool IsOpen => _open;
+
+    public void Open()
+    {
+        if (_open) return;
+        _open = true;
+        _resumeScale = Host.Time.TimeScale;
+        Host.Time.TimeScale = 0f;
+        Panel?.SetActive(true);
+    }
+
+    public void Close()
+    {
+        if (!_open) return;
+        _open = false;
+        Host.Time.TimeScale = _resumeScale;
+        Panel?.SetActive(false);
+    }
+
+    /// <summary>Leaves for the store's free rewards; the level's clock runs again so the transition can count.</summary>
+    public void GoToStore()
+    {
+        Close();
+        Host.Settings.SetInt(Keys.StoreShelfTab, StoreTabs.Free);
+        Host.Settings.Save();
+        StoreExit?.SetActive(true);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_open) Host.Time.TimeScale = _resumeScale;
+    }
+}

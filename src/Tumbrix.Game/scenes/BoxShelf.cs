@@ -1,0 +1,168 @@
+using System.Numerics;
+using Tumbrix.Engine;
+using Tumbrix.Engine.Animation;
+using Tumbrix.Engine.Rendering;
+using Tumbrix.Engine.UI;
+using Tumbrix.Game.Content;
+using Tumbrix.Game.Economy;
+
+namespace Tumbrix.Game.Scenes;
+
+/// <summary>
+/// The store's boxes tab: the reward box on the left with its price and open control (under the no-coins notice
+/// while a box cannot be paid for), the prize panel on the right with the claim.
+/// </summary>
+public static class BoxShelf
+{
+    private static readonly Vector2 BoxCentre = new(330f, 330f);
+    private static readonly Vector2 PrizeCorner = new(640f, 40f);
+    private static readonly Vector2 PrizeSize = new(580f, 500f);
+    private static readonly Colour Gold = new(1f, 0.78f, 0.25f);
+
+    public static GameObject Build(Host host, Transform store, ShopBuySkins shop, GameContent content, Colour chosen)
+    {
+        var panel = UiFactory.Layer(host, "Boxes", store);
+        var box = panel.AddComponent<BoxItems>();
+        var chest = BuildChest(host, panel.Transform, content);
+        box.Anim1 = chest;
+        var burst = host.CreateObject("CoinBurst", panel.Transform);
+        burst.Transform.Position = StoreStage.At(BoxCentre + new Vector2(0f, 60f));
+        var particles = burst.AddComponent<ParticleBurst>();
+        (particles.Colour, particles.Count, particles.Speed, particles.Lifetime) = (Gold, 40, 2.2f, 1.4f);
+        burst.AddComponent<Animator>();
+        burst.SetActive(false);
+        box.AnimationActive = burst;
+        BuildControls(host, panel.Transform, box, shop, chosen);
+        BuildPrizes(host, panel.Transform, box, content, chosen);
+        return panel;
+    }
+
+    /// <summary>A chest in the store's colours, its lid on a hinge at the back that the box's animator swings open.</summary>
+    private static Animator BuildChest(Host host, Transform panel, GameContent content)
+    {
+        var chest = host.CreateObject("RewardBox", panel);
+        chest.Transform.Position = StoreStage.At(BoxCentre);
+        chest.Transform.LocalRotation = Transform.Euler(new Vector3(-18f, 28f, 0f));
+        float unit = 210f * StoreStage.PerPixel;
+        chest.Transform.LocalScale = new Vector3(unit);
+        var body = Part(host, chest.Transform, "BoxBody", new Vector3(0f, -0.2f, 0f), new Vector3(1f, 0.6f, 0.7f), new Colour(0.45f, 0.2f, 0.75f));
+        (body.Pattern, body.PatternColour, body.PatternScale) = (SurfacePattern.Bands, Gold, 1.6f);
+        var hinge = host.CreateObject("BoxHinge", chest.Transform);
+        hinge.Transform.LocalPosition = new Vector3(0f, 0.1f, 0.35f);
+        var lid = Part(host, hinge.Transform, "BoxLid", new Vector3(0f, 0.08f, -0.35f), new Vector3(1.04f, 0.16f, 0.74f), new Colour(0.55f, 0.28f, 0.85f));
+        (lid.Pattern, lid.PatternColour, lid.PatternScale) = (SurfacePattern.Stripes, Gold, 2.4f);
+        Part(host, hinge.Transform, "BoxLock", new Vector3(0f, 0f, -0.74f), new Vector3(0.16f, 0.2f, 0.06f), Gold).Emission = new Colour(0.35f, 0.25f, 0.05f);
+        var animator = chest.AddComponent<Animator>();
+        animator.Controller = content.Animator("RewardBox");
+        return animator;
+    }
+
+    private static MeshRenderer Part(Host host, Transform parent, string name, Vector3 at, Vector3 size, Colour colour)
+    {
+        var go = host.CreateObject(name, parent);
+        go.Transform.LocalPosition = at;
+        var r = go.AddComponent<MeshRenderer>();
+        r.Size = size;
+        r.Colour = colour;
+        return r;
+    }
+
+    private static void BuildControls(Host host, Transform panel, BoxItems box, ShopBuySkins shop, Colour chosen)
+    {
+        var controls = StoreLayout.Panel(host, "BoxControls", panel, new Vector2(130f, 40f), new Vector2(400f, 150f), StoreLayout.Card);
+        StoreLayout.Line(host, "BoxTitle", controls.Transform, "REWARD BOX", 24, new Vector2(0, 50), 380, bold: true);
+        var badge = StoreLayout.Panel(host, "ItemBuyorFreeDA", controls.Transform, new Vector2(300f, 112f), new Vector2(86f, 30f), chosen);
+        badge.Roundness = 1f;
+        StoreLayout.Line(host, "FreeBadgeText", badge.Transform, "FREE", 16, Vector2.Zero, 80, bold: true).Colour = UiFactory.InkColour;
+        box.ItemBuyorFreeDA = badge.GameObject;
+
+        var open = OpenButton(host, controls.Transform, "OpenBox", chosen, out var price);
+        open.AddListener(box.GenerateItem);
+        box.ItemBuyorFree = price;
+        box.OpenControl = open.GameObject;
+        var blocked = StoreLayout.Panel(host, "BuyBox", controls.Transform, new Vector2(40f, 14f), new Vector2(320f, 76f), new Colour(0.08f, 0.05f, 0.14f, 0.94f));
+        StoreLayout.Line(host, "BuyBoxText", blocked.Transform, "A box costs 1,000 coins", 20, new Vector2(0, 12), 300, bold: true);
+        StoreLayout.Line(host, "BuyBoxHint", blocked.Transform, "Free rewards has videos that pay coins", 15, new Vector2(0, -14), 300).Colour = StoreLayout.Muted;
+        shop.BuyBox = blocked.GameObject;
+        // Drawn after the notice: a free opening needs no coins, so it stays in reach.
+        var free = OpenButton(host, controls.Transform, "OpenFreeBox", chosen, out var freeLabel);
+        freeLabel.Text = BoxItems.FreeText;
+        free.AddListener(box.GenerateItem);
+        box.FreeOpenControl = free.GameObject;
+        var wait = StoreLayout.Line(host, "BoxWaitLine", controls.Transform, "Claim your prize to open another box", 19, new Vector2(0, -22), 380);
+        wait.Colour = StoreLayout.Muted;
+        box.WaitLine = wait.GameObject;
+    }
+
+    private static UiButton OpenButton(Host host, Transform parent, string name, Colour chosen, out UiText price)
+    {
+        var open = StoreLayout.Button(host, name, parent, "Open", new Vector2(-50, -22), new Vector2(160, 56), chosen);
+        price = StoreLayout.Line(host, name + "Price", open.Transform, BoxItems.PriceText, 20, new Vector2(130, 0), 100, bold: true);
+        price.Colour = StoreLayout.CoinText;
+        return open;
+    }
+
+    private static void BuildPrizes(Host host, Transform panel, BoxItems box, GameContent content, Colour chosen)
+    {
+        var frame = StoreLayout.Panel(host, "PrizePanel", panel, PrizeCorner, PrizeSize, StoreLayout.Card);
+        StoreLayout.Line(host, "PrizeTitle", frame.Transform, "YOUR PRIZE", 26, new Vector2(0, 210), 540, bold: true);
+        var idle = StoreLayout.Line(host, "PrizeIdle", frame.Transform, "Open a box: coins, level passes, a free box, or a rare skin", 19, new Vector2(0, 0), 520);
+        idle.Colour = StoreLayout.Muted;
+        var prizes = new Dictionary<string, GameObject>(StringComparer.Ordinal);
+        for (int i = 0; i < BoxSlot.All.Count; i++)
+        {
+            var slot = BoxSlot.All[i];
+            var prize = Prize(host, frame.Transform, slot, box, content);
+            prize.SetActive(false);
+            box.Prizes[i] = prize;
+            prizes[slot.Prize] = prize;
+        }
+        foreach (var entry in content.BoxPrizes)
+        {
+            box.Items.Add(prizes[entry.Prize]);
+            box.table.Add(entry.Weight);
+        }
+        var notice = StoreLayout.Line(host, "ItemYouHaveSkinsTextActive", frame.Transform, "You own this skin already: it sells for its value when you claim", 17, new Vector2(0, -120), 540);
+        notice.Colour = StoreLayout.CoinText;
+        notice.GameObject.SetActive(false);
+        box.ItemYouHaveSkinsTextActive = notice.GameObject;
+        var claim = StoreLayout.Button(host, "Claim", frame.Transform, "Claim", new Vector2(0, -190), new Vector2(200, 56), chosen);
+        claim.AddListener(box.DesactiveAllItems);
+        box.Claim = claim.GameObject;
+        box.IdleLine = idle.GameObject;
+    }
+
+    private static GameObject Prize(Host host, Transform frame, BoxSlot slot, BoxItems box, GameContent content)
+    {
+        var prize = UiFactory.Layer(host, slot.Prize, frame);
+        switch (slot.Grant)
+        {
+            case BoxGrant.LevelPass: Headline(host, prize.Transform, "pass", "+1 level pass"); break;
+            case BoxGrant.FreeBox: Headline(host, prize.Transform, "play", "Your next box is free"); break;
+            case BoxGrant.SmallCoins: box.WinTextSpectrumsCoin = Coins(host, prize.Transform, "WinTextSpectrumsCoin"); break;
+            case BoxGrant.BigCoins: box.WinTextSpectrumsBigCoin = Coins(host, prize.Transform, "WinTextSpectrumsBigCoin"); break;
+            case BoxGrant.MediumCoins: box.WinTextSpectrumsMediumCoin = Coins(host, prize.Transform, "WinTextSpectrumsMediumCoin"); break;
+            case BoxGrant.Skin:
+                var look = content.Skins[slot.Skin];
+                var centre = PrizeCorner + PrizeSize * 0.5f + new Vector2(0f, 40f);
+                StoreStage.Look(host, $"PrizeLook{slot.Skin}", prize.Transform, centre, 180f, look, content.Looks[Core.World.Purple].Block);
+                StoreLayout.Line(host, $"PrizeName{slot.Skin}", prize.Transform, "Skin: " + look.Name, 28, new Vector2(0, -80), 500, bold: true).Colour = StoreLayout.CoinText;
+                break;
+        }
+        return prize;
+    }
+
+    private static void Headline(Host host, Transform prize, string icon, string text)
+    {
+        var image = host.CreateObject(prize.GameObject.Name + "Icon", prize).AddComponent<UiImage>();
+        (image.Icon, image.Colour, image.Size, image.Offset) = (icon, Colour.Clear, new Vector2(120, 120), new Vector2(0, 60));
+        StoreLayout.Line(host, prize.GameObject.Name + "Text", prize, text, 32, new Vector2(0, -40), 520, bold: true).Colour = StoreLayout.CoinText;
+    }
+
+    private static UiText Coins(Host host, Transform prize, string name)
+    {
+        Headline(host, prize, "coin", "Coins");
+        // The amount appears with the coins, a moment after the box opens.
+        return StoreLayout.Line(host, name, prize, "", 44, new Vector2(0, -90), 400, bold: true);
+    }
+}
