@@ -1,6 +1,8 @@
+using Tumbrix.Engine.Animation;
 using Tumbrix.Engine.UI;
 using Tumbrix.Game.Core;
 using Tumbrix.Game.Level;
+using Tumbrix.Game.Level.Families;
 using Tumbrix.Game.Tests.Support;
 
 namespace Tumbrix.Game.Tests.Level;
@@ -54,6 +56,28 @@ public class LevelEndTests
         Assert.False(Shown(game, "WinUI"));
         Assert.True(Shown(game, "LoseUI"));
         Assert.Equal((1, 0), (game.Settings.GetInt(Keys.XDeathLevel), game.Settings.GetInt(Keys.XReloadLevel)));
+    }
+
+    // The lamp-lit worlds' win has its own flourish (goal lights up, lamp out); an exit after the time-out has none.
+    [Theory]
+    [InlineData(World.DarkS1, true)]
+    [InlineData(World.DarkS2, true)]
+    [InlineData(World.DarkS3, false)]
+    public void The_exit_after_a_time_out_brings_none_of_the_wins_lights(World world, bool goalAnimated)
+    {
+        var game = TestGame.InLevel(world, 1, Mode.Hell);
+        game.StepUntil(() => game.Block.StopCR == 1, 3f, "control");
+        game.Brain.Times = 0;
+        game.Step();
+        Assert.True(Shown(game, "LoseUI"));
+        var lamp = (game.Brain as DarkBrainCall)?.PlayerLight;
+        bool lit = lamp?.Enabled ?? false;
+
+        game.Enter("Win");
+
+        Assert.False(Shown(game, "WinUI"));
+        Assert.Equal(lit, lamp?.Enabled ?? false);
+        if (goalAnimated) Assert.Equal("Idle", game.Object("LightGoalWin").GetComponent<Animator>()!.CurrentState);
     }
 
     [Theory]

@@ -27,7 +27,6 @@ public sealed class BrainCall_DarkS1 : BrainCall
     protected override void OnTriggerEnter(BoxCollider other)
     {
         base.OnTriggerEnter(other);
-        if (other.Tag == Tags.Win) FireGoalLights();
         foreach (var bot in Bots)
         {
             if (other.Tag == bot.Tag) Seen(bot);
@@ -43,6 +42,9 @@ public sealed class BrainCall_DarkS1 : BrainCall
         if (!Fire(bot.Shaft, "LightAD")) return;
         HastyDeath(LoseCause.Caught);
     }
+
+    // Only a win that counts lights the goal: an exit reached after the time-out is ignored with it.
+    protected override void AfterWin() => FireGoalLights();
 
     private void FireGoalLights()
     {

@@ -58,7 +58,6 @@ public sealed class BrainCall_DarkS2 : BatteryBrainCall
     {
         base.OnTriggerEnter(other);
         if (other.Tag == Tags.Battery && HoldBattery(other)) BatteryLife += BatteryCharge;
-        if (other.Tag == Tags.Win) AfterWinContact();
     }
 
     private static readonly string[] GoalLights = ["LightGoalWin", "LightGoal1", "LightGoal2"];
@@ -69,7 +68,8 @@ public sealed class BrainCall_DarkS2 : BatteryBrainCall
         foreach (var name in GoalLights) ResetAnimator(name);
     }
 
-    private void AfterWinContact()
+    // Only a win that counts lights the goal and puts the lamp out: an exit reached after the time-out is ignored with it.
+    protected override void AfterWin()
     {
         foreach (var name in GoalLights)
         {

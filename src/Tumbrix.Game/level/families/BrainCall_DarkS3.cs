@@ -42,8 +42,10 @@ public sealed class BrainCall_DarkS3 : DarkBrainCall
     {
         base.OnTriggerEnter(other);
         if (other.Tag == DarkS3Devices.ExitSwitch) PressSwitch(other);
-        if (other.Tag == Tags.Win) SetPlayerLight(false);
     }
+
+    // Only a win that counts puts the lamp out: an exit reached after the time-out is ignored with it.
+    protected override void AfterWin() => SetPlayerLight(false);
 
     /// <summary>The switch: it goes dark and stops reacting, and the exit opens.</summary>
     private void PressSwitch(BoxCollider exitSwitch)

@@ -73,8 +73,10 @@ public sealed class BrainCall_DarkS4 : BatteryBrainCall
             BatteryInt += 1;
             BatteryCont();
         }
-        if (other.Tag == Tags.Win) SetPlayerLight(false);
     }
+
+    // Only a win that counts puts the lamp out: an exit reached after the time-out is ignored with it.
+    protected override void AfterWin() => SetPlayerLight(false);
 
     /// <summary>Lights the slot of the battery just taken; the third opens the exit and darkens the scene.</summary>
     public void BatteryCont()
