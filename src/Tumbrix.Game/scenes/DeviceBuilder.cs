@@ -122,8 +122,14 @@ internal sealed class DeviceBuilder(Host host, Transform level, WorldLook look, 
         var label = mark.AddComponent<TextMesh3D>();
         label.Text = text;
         label.Size = 1f;
-        // Deeper than the switch's own colour, so it reads over the bright floors behind it.
-        label.Colour = Colour.Lerp(colour, Colour.Black, 0.3f);
+        label.Colour = MarkColour(colour, look.FloorA);
+    }
+
+    /// <summary>The switch's colour, or a deeper shade of it where that stands out more from the floor behind.</summary>
+    public static Colour MarkColour(Colour colour, Colour floor)
+    {
+        var deep = Colour.Lerp(colour, Colour.Black, 0.5f);
+        return Contrast.Ratio(deep, floor) > Contrast.Ratio(colour, floor) ? deep : colour;
     }
 
     private void AddSwitchFace(Transform pad, Colour colour)

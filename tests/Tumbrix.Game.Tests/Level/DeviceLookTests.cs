@@ -70,6 +70,9 @@ public class DeviceLookTests
                 && MathF.Abs(c.LocalPosition.X - pad.Cell.CentreX) < 0.01f && MathF.Abs(c.LocalPosition.Z - pad.Cell.CentreZ) < 0.01f).GameObject;
             var mark = padObject.Transform.Find("Mark")?.GameObject.GetComponent<TextMesh3D>();
             Assert.Equal(expected, mark?.Text);
+            if (mark is null) continue;
+            double contrast = Contrast.Ratio(mark.Colour, TestGame.Content.Looks[world].FloorA);
+            Assert.True(contrast >= 2.4, $"the mark over {pad.Name} stands out from the floor by only {contrast:0.00}");
         }
     }
 }

@@ -116,7 +116,7 @@ public sealed class WorldMapTests
             foreach (var text in new[] { name + "Label", name + "Total" })
             {
                 var ink = game.Object(text).GetComponent<UiText>()!.Colour;
-                double contrast = Contrast(Over(ink, background), background);
+                double contrast = Contrast.Ratio(Over(ink, background), background);
                 // The guideline's least for large text: the cards' texts are 26 to 30 pixels high.
                 Assert.True(contrast >= 3, $"{text} {(locked ? "locked" : "open")}: contrast {contrast:0.0}");
             }
@@ -180,17 +180,6 @@ public sealed class WorldMapTests
 
     /// <summary>A colour laid over an opaque one by its alpha.</summary>
     private static Colour Over(Colour top, Colour under) => Colour.Lerp(under, top, top.A) with { A = 1f };
-
-    /// <summary>The contrast ratio of two colours as readability guidelines measure it: 1 (none) to 21.</summary>
-    private static double Contrast(Colour a, Colour b)
-    {
-        double la = Luminance(a), lb = Luminance(b);
-        return (Math.Max(la, lb) + 0.05) / (Math.Min(la, lb) + 0.05);
-    }
-
-    private static double Luminance(Colour c) => 0.2126 * Linear(c.R) + 0.7152 * Linear(c.G) + 0.0722 * Linear(c.B);
-
-    private static double Linear(float v) => v <= 0.04045 ? v / 12.92 : Math.Pow((v + 0.055) / 1.055, 2.4);
 
     [Fact]
     public void A_level_button_of_the_open_panel_writes_its_index_and_enters_the_world()
