@@ -34,6 +34,11 @@ public readonly struct DeviceState : IEquatable<DeviceState>
 
     private DeviceState(int bits) => _bits = bits;
 
+    /// <summary>The state as one number, for the search's tables: comparing and hashing it costs no calls.</summary>
+    internal int Packed => _bits;
+
+    internal static DeviceState FromPacked(int bits) => new(bits);
+
     /// <summary>Every device as the level starts.</summary>
     public static DeviceState Start => default;
 

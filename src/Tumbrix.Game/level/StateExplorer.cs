@@ -37,14 +37,15 @@ public static class StateExplorer
     {
         var index = new Dictionary<SearchState, int>();
         var states = new List<SearchState>();
-        var start = new SearchState(BlockPose.StandingOn(board.Start), board.StartDeviceState, 0);
+        var start = new SearchState(BlockPose.StandingOn(board.Start), board.StartDeviceState.Packed, 0);
         index[start] = 0;
         states.Add(start);
         visitor.Found(0, -1, -1);
         var firstMove = board.CanWait ? 0 : 1;
         for (var head = 0; head < states.Count; head++)
         {
-            var (pose, device, slot) = states[head];
+            var (pose, packed, slot) = states[head];
+            var device = DeviceState.FromPacked(packed);
             for (var m = firstMove; m < Moves.Length; m++)
             {
                 var outcome = board.Step(pose, device, slot, Moves[m], out var nextPose, out var nextDevice);
@@ -63,7 +64,7 @@ public static class StateExplorer
                     continue;
                 }
 
-                var next = new SearchState(nextPose, nextDevice, (slot + 1) % board.Period);
+                var next = new SearchState(nextPose, nextDevice.Packed, (slot + 1) % board.Period);
                 // One look-up finds the state or numbers it.
                 ref var number = ref CollectionsMarshal.GetValueRefOrAddDefault(index, next, out var seen);
                 if (!seen)
@@ -85,5 +86,5 @@ public static class StateExplorer
         return states.Count;
     }
 
-    private readonly record struct SearchState(BlockPose Pose, DeviceState Device, int Slot);
+    private readonly record struct SearchState(BlockPose Pose, int Device, int Slot);
 }

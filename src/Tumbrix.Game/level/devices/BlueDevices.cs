@@ -15,6 +15,8 @@ public sealed class BlueDevices : WorldDevices
     /// <summary>The lamp object the door switch turns off.</summary>
     public const string DoorSwitchSprite = "Sprite_Color1";
 
+    public override string? SwitchName(string tag) => tag == DoorSwitch ? DoorSwitchSprite : null;
+
     public override bool IsFatal(string tag) => tag == Deadly;
 
     public override DeviceState Enter(string tag, int ordinal, DeviceState state) => tag == DoorSwitch ? state.WithBlueDoorShut() : state;

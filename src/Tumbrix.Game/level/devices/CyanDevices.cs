@@ -25,6 +25,8 @@ public sealed class CyanDevices : WorldDevices
         return -1;
     }
 
+    public override string? SwitchName(string tag) => StepOf(tag) is var step && step >= 0 ? Order[step].Sprite : null;
+
     /// <summary>Out of order, or pressed again, a switch does nothing.</summary>
     public override DeviceState Enter(string tag, int ordinal, DeviceState state) =>
         StepOf(tag) is var step && step >= 0 && step == state.ColoursInOrder ? state.WithColoursInOrder(step + 1) : state;

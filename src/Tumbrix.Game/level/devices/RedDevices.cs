@@ -64,6 +64,8 @@ public sealed class RedDevices : WorldDevices
         return null;
     }
 
+    public override string? SwitchName(string tag) => SwitchOf(tag)?.Sprite;
+
     public override DeviceState Enter(string tag, int ordinal, DeviceState state)
     {
         if (SwitchOf(tag) is not { } pressed) return state;

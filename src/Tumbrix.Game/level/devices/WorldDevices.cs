@@ -24,6 +24,9 @@ public class WorldDevices
         _ => Plain,
     };
 
+    /// <summary>The scene object a switch of this tag must be, as the controller finds it by name; null where the name is free.</summary>
+    public virtual string? SwitchName(string tag) => null;
+
     /// <summary>Whether the block's centre entering a pad of this tag ends the attempt.</summary>
     public virtual bool IsFatal(string tag) => false;
 

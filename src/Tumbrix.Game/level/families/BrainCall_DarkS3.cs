@@ -32,7 +32,7 @@ public sealed class BrainCall_DarkS3 : DarkBrainCall
         yield return new WaitForSeconds(WaitGamesSeconds);
         SetPlayerLight(true);
         // Guarded: the first missing object ends the group.
-        if (!EnableCollider("Sprite_Color", true) || !ResetAnimator("Sprite_Color")) yield break;
+        if (!EnableCollider(DarkS3Devices.ExitSwitchName, true) || !ResetAnimator(DarkS3Devices.ExitSwitchName)) yield break;
         if (!PlayParticles("Particle_Dark", false) || !PlayParticles("Particle_System", false)) yield break;
         if (!EnableLight("LightGoalWin", false) || !EnableLight("LightGoal1", false)) yield break;
         EnableLight("LightGoal2", false);

@@ -108,7 +108,7 @@ public sealed class BrainCall_Red : BrainCall
     private static readonly string[] Resets =
     [
         "Bridge_Move_1", "Bridge_Move_2", "Bridge_Move_3",
-        "Sprite_Color1", "Sprite_Color2", "Sprite_Color3",
+        RedDevices.Switches[0].Sprite, RedDevices.Switches[1].Sprite, RedDevices.Switches[2].Sprite,
         "Red_Door1", "Red_Door2", "Red_Door3",
     ];
 }
