@@ -11,18 +11,32 @@ public sealed class ServerProcess : IDisposable
     private readonly StringBuilder _output = new();
     private Process? _process;
 
-    public ServerProcess(string dataFolder, params string[] extra)
+    public ServerProcess(string dataFolder, params string[] extra) : this(dataFolder, null, extra)
+    {
+    }
+
+    /// <summary>With a certificate, the server listens for HTTPS only, configured through Kestrel's own settings.</summary>
+    public ServerProcess(string dataFolder, (string Path, string Password)? certificate, params string[] extra)
     {
         DataFolder = dataFolder;
         Port = FreePort();
+        _certificate = certificate;
         Start(extra);
     }
+
+    private readonly (string Path, string Password)? _certificate;
+
+    /// <summary>Accepts only the server's own certificate, when it has one.</summary>
+    public HttpClientHandler Handler(System.Security.Cryptography.X509Certificates.X509Certificate2? trusted) => new()
+    {
+        ServerCertificateCustomValidationCallback = (_, certificate, _, _) => trusted is null || certificate?.Thumbprint == trusted.Thumbprint,
+    };
 
     public string DataFolder { get; }
 
     public int Port { get; }
 
-    public Uri Address => new($"http://127.0.0.1:{Port}/");
+    public Uri Address => new($"{(_certificate is null ? "http" : "https")}://127.0.0.1:{Port}/");
 
     public string Output
     {
@@ -44,7 +58,12 @@ public sealed class ServerProcess : IDisposable
             UseShellExecute = false,
         };
         info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Tumbrix.Cloud.dll"));
-        foreach (var arg in new[] { $"--urls=http://127.0.0.1:{Port}", $"--Cloud:DataFolder={DataFolder}", "--Cloud:PasswordIterations=1000", "--Cloud:SignInPermitsPerMinute=1000" }.Concat(extra))
+        string[] listen = _certificate is { } cert
+            ? [$"--Kestrel:Endpoints:Https:Url=https://127.0.0.1:{Port}", $"--Kestrel:Endpoints:Https:Certificate:Path={cert.Path}"]
+            : [$"--urls=http://127.0.0.1:{Port}"];
+        // The certificate's password goes through the environment, never the command line.
+        if (_certificate is { } secret) info.Environment["Kestrel__Endpoints__Https__Certificate__Password"] = secret.Password;
+        foreach (var arg in listen.Concat([$"--Cloud:DataFolder={DataFolder}", "--Cloud:PasswordIterations=1000", "--Cloud:SignInPermitsPerMinute=1000"]).Concat(extra))
             info.ArgumentList.Add(arg);
         _process = Process.Start(info)!;
         _process.OutputDataReceived += (_, e) => { lock (_output) _output.AppendLine(e.Data); };
@@ -54,9 +73,9 @@ public sealed class ServerProcess : IDisposable
     }
 
     /// <summary>True once the server answers, false when it ended or did not answer within the time.</summary>
-    public bool WaitUntilAnswering(TimeSpan within)
+    public bool WaitUntilAnswering(TimeSpan within, System.Security.Cryptography.X509Certificates.X509Certificate2? trusted = null)
     {
-        using var http = new HttpClient { Timeout = TimeSpan.FromSeconds(1) };
+        using var http = new HttpClient(Handler(trusted)) { Timeout = TimeSpan.FromSeconds(1) };
         var deadline = DateTime.UtcNow + within;
         while (DateTime.UtcNow < deadline && !_process!.HasExited)
         {
