@@ -131,14 +131,15 @@ public sealed class LocalProfileGamesService : IGamesService
     {
         Directory.CreateDirectory(_folder);
         var path = Path.Combine(_folder, "profile.lock");
-        var deadline = _time.GetTimestamp();
+        // Real time, whatever clock the profile dates its achievements by: the other install holds the lock in it.
+        long since = Environment.TickCount64;
         while (true)
         {
             try
             {
                 return new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
             }
-            catch (IOException) when (_time.GetElapsedTime(deadline) < LockPatience)
+            catch (IOException) when (Environment.TickCount64 - since < LockPatience.TotalMilliseconds)
             {
                 Thread.Sleep(10);
             }

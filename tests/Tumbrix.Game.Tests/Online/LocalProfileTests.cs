@@ -132,6 +132,19 @@ public sealed class LocalProfileTests : IDisposable
     }
 
     [Fact]
+    public void A_profile_another_install_keeps_locked_fails_the_commit_after_a_wait_and_keeps_the_save()
+    {
+        var a = Install();
+        Commit(a, Open(a), "kept");
+        var game = Open(a);
+        _time.Advance(TimeSpan.FromSeconds(1));
+        using (new FileStream(Path.Combine(_folder.Path, "profile", "profile.lock"), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None))
+            Assert.Equal(SavedGameStatus.InternalError, Commit(a, game, "blocked"));
+        Assert.Equal("kept", Read(a));
+        Assert.Single(_log);
+    }
+
+    [Fact]
     public void A_name_that_would_leave_the_profile_folder_is_refused()
     {
         var a = Install();
