@@ -35,6 +35,9 @@ public sealed class FSKIN : Behaviour
     public GameObject? Back;
     public UiText? CountVideo;
 
+    /// <summary>The store's shelf under the prize, put away while the prize shows so the drawn skin is seen whole.</summary>
+    public GameObject? Shelf;
+
     /// <summary>Where the draw comes from; tests fix it.</summary>
     public IDraws Draws = HostDraws.Instance;
 
@@ -69,6 +72,7 @@ public sealed class FSKIN : Behaviour
     public void CallFSkin()
     {
         Back?.SetActive(true);
+        Shelf?.SetActive(false);
         DataVideos = 0;
         GenerateAll = Draws.Range(2, 28);
         int skin = SkinForDraw(GenerateAll);
@@ -114,6 +118,7 @@ public sealed class FSKIN : Behaviour
         foreach (var display in SkinDisplays) display?.SetActive(false);
         ObtSkin?.SetActive(false);
         ObtCoin?.SetActive(false);
+        Shelf?.SetActive(true);
     }
 
     private void ShowCount()

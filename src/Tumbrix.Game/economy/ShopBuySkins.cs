@@ -123,6 +123,13 @@ public sealed class ShopBuySkins : Behaviour
         Coins.Change(SpectrumsRewardR3);
     }
 
+    /// <summary>Takes back the free box opening.</summary>
+    public static void DailyBoxReward()
+    {
+        GameServices.Settings.SetInt(Keys.GenerateVItem, 0);
+        GameServices.Settings.Save();
+    }
+
     /// <summary>Only reloads the mirror, for the wallet panel in levels.</summary>
     public static void GemsLevelRe() => Coins.Reload();
 

@@ -21,6 +21,9 @@ public sealed class StoreTabs : Behaviour
     public List<GameObject> Panels = [];
 
     public UiButton? SettingsTab;
+
+    /// <summary>The free skin's prize: while it shows, the free rewards show under it, whatever tab was chosen.</summary>
+    public GameObject? FreeSkinPrize;
     public Colour Chosen = Colour.White;
     public Colour Plain = Colour.White;
 
@@ -43,6 +46,7 @@ public sealed class StoreTabs : Behaviour
         bool store = Host.Settings.GetInt(Keys.StoreSetting) == 1;
         int tab = Host.Settings.GetInt(Keys.StoreShelfTab);
         if (tab < 0 || tab >= Panels.Count) tab = Skins;
+        if (FreeSkinPrize is { ActiveSelf: true }) tab = Free;
         for (int i = 0; i < Panels.Count; i++)
         {
             bool shown = store && i == tab;

@@ -7,17 +7,18 @@ using Tumbrix.Game.Economy;
 namespace Tumbrix.Game.Scenes;
 
 /// <summary>
-/// The store's skins tab: the turning preview block in the applied skin on the left, and thirty cards, each with
-/// its block in the skin's look, its name, and its price and buy button or, once owned, its apply control.
+/// The store's skins tab: the turning preview block in the applied skin on the left, and the thirty cards in two
+/// pages, each card with its block in the skin's look, its name, and its buy button with the price or, once
+/// owned, its apply control.
 /// </summary>
 public static class SkinShelf
 {
-    public const int Columns = 6;
-    private const float CardWidth = 148f;
-    private const float CardHeight = 100f;
-    private const float Window = 54f;
-    private static readonly Vector2 GridTopLeft = new(330f, 556f);
-    private static readonly Vector2 Step = new(153f, 106f);
+    public const int Columns = 5;
+    private const float CardWidth = 176f;
+    private const float CardHeight = 146f;
+    private const float Window = 70f;
+    private static readonly Vector2 GridTopLeft = new(334f, 556f);
+    private static readonly Vector2 Step = new(184f, 154f);
     private static readonly Vector2 PreviewCentre = new(170f, 290f);
 
     public static GameObject Build(Host host, Transform store, ShopBuySkins shop, SkinLooks looks, Colour worldBlock, Colour chosen)
@@ -25,8 +26,21 @@ public static class SkinShelf
         var panel = UiFactory.Layer(host, "Skins", store);
         var preview = BuildPreview(host, panel.Transform, looks, worldBlock);
         var marks = panel.AddComponent<SkinButtonStore>();
-        for (int n = 1; n <= SkinLooks.Count; n++) BuildCard(host, panel.Transform, looks[n], worldBlock, shop, marks, preview, chosen);
+        var pages = panel.AddComponent<SkinPages>();
+        for (int page = 0; page * SkinPages.PerPage < SkinLooks.Count; page++)
+            pages.Pages.Add(UiFactory.Layer(host, $"SkinPage{page + 1}", panel.Transform));
+        for (int n = 1; n <= SkinLooks.Count; n++)
+            BuildCard(host, pages.Pages[SkinPages.PageOf(n)].Transform, looks[n], worldBlock, shop, marks, preview, chosen);
+        BuildPageControls(host, panel.Transform, pages);
         return panel;
+    }
+
+    private static void BuildPageControls(Host host, Transform panel, SkinPages pages)
+    {
+        var bar = StoreLayout.Panel(host, "SkinPager", panel, new Vector2(690f, 26f), new Vector2(200f, 48f), Colour.Clear);
+        StoreLayout.Button(host, "SkinsPrevious", bar.Transform, "<", new Vector2(-72, 0), new Vector2(52, 44), UiFactory.ButtonColour).AddListener(pages.Previous);
+        pages.PageText = StoreLayout.Line(host, "SkinsPage", bar.Transform, "1 / 2", 22, Vector2.Zero, 80, bold: true);
+        StoreLayout.Button(host, "SkinsNext", bar.Transform, ">", new Vector2(72, 0), new Vector2(52, 44), UiFactory.ButtonColour).AddListener(pages.Next);
     }
 
     private static ChangeSkins BuildPreview(Host host, Transform panel, SkinLooks looks, Colour worldBlock)
@@ -47,6 +61,7 @@ public static class SkinShelf
         wearer.WorldBlock = worldBlock;
         wearer.NameText = name;
         wearer.SkinObjects = SkinExtras.BuildAll(host, block.Transform, looks);
+        StoreStage.CastNoShadows(block.Transform);
         looks[1].Dress(surface, worldBlock);
         return wearer;
     }
@@ -54,25 +69,23 @@ public static class SkinShelf
     private static void BuildCard(Host host, Transform panel, SkinLook look, Colour worldBlock, ShopBuySkins shop, SkinButtonStore marks, ChangeSkins preview, Colour chosen)
     {
         int n = look.Number;
-        int i = n - 1;
+        int i = (n - 1) % SkinPages.PerPage;
         var corner = new Vector2(GridTopLeft.X + (i % Columns) * Step.X, GridTopLeft.Y - CardHeight - (i / Columns) * Step.Y);
         var card = StoreLayout.Panel(host, $"SkinCard{n}", panel, corner + new Vector2(Window, 0f), new Vector2(CardWidth - Window, CardHeight), StoreLayout.Card);
-        var pedestal = StoreLayout.Panel(host, $"SkinPedestal{n}", panel, corner + new Vector2(6f, 4f), new Vector2(Window - 10f, 5f), chosen.WithAlpha(0.7f));
-        pedestal.Roundness = 1f;
-        StoreStage.Look(host, $"SkinLook{n}", card.Transform, corner + new Vector2(Window * 0.5f, CardHeight * 0.5f + 4f), 76f, look, worldBlock);
-        StoreLayout.Line(host, $"SkinName{n}", card.Transform, look.Name, 17, new Vector2(0, 32), 90, bold: true);
+        StoreStage.Look(host, $"SkinLook{n}", card.Transform, corner + new Vector2(Window * 0.5f, CardHeight * 0.5f + 2f), 110f, look, worldBlock);
+        StoreLayout.Line(host, $"SkinName{n}", card.Transform, look.Name, 20, new Vector2(0, 42), 102, bold: true);
 
         var owned = UiFactory.Layer(host, $"PurchasedSkin{n}", card.Transform);
-        var ownedText = StoreLayout.Line(host, $"SkinOwned{n}", owned.Transform, "Owned", 15, new Vector2(0, 8), 90);
+        var ownedText = StoreLayout.Line(host, $"SkinOwned{n}", owned.Transform, "Owned", 16, new Vector2(0, 8), 100);
         ownedText.Colour = StoreLayout.OwnedText;
-        var apply = StoreLayout.Button(host, $"SelectionApply{n}", owned.Transform, "Apply", new Vector2(0, -28), new Vector2(80, 28), UiFactory.ButtonColour);
+        var apply = StoreLayout.Button(host, $"SelectionApply{n}", owned.Transform, "Apply", new Vector2(0, -36), new Vector2(94, 34), UiFactory.ButtonColour);
         apply.AddListener(() =>
         {
             marks.Select(n);
             preview.Wear(n);
         });
-        var applied = StoreLayout.Panel(host, $"SelectionApplied{n}", owned.Transform, new Vector2(7f, 22f), new Vector2(80, 28), chosen);
-        StoreLayout.Line(host, $"SelectionAppliedLabel{n}", applied.Transform, "Applied", 14, Vector2.Zero, 76, bold: true).Colour = UiFactory.InkColour;
+        var applied = StoreLayout.Panel(host, $"SelectionApplied{n}", owned.Transform, new Vector2(6f, 20f), new Vector2(94, 34), chosen);
+        StoreLayout.Line(host, $"SelectionAppliedLabel{n}", applied.Transform, "Applied", 16, Vector2.Zero, 90, bold: true).Colour = UiFactory.InkColour;
         applied.GameObject.SetActive(false);
         marks.SelectionApply[n] = apply.GameObject;
         marks.SelectionApplied[n] = applied.GameObject;
@@ -80,9 +93,8 @@ public static class SkinShelf
 
         owned.SetActive(false);
         shop.PurchasedSkin[n] = owned;
-        var buy = StoreLayout.Button(host, $"BuySkin{n}", card.Transform, "Buy", new Vector2(0, -28), new Vector2(80, 28), chosen);
-        var price = StoreLayout.Line(host, $"SkinPrice{n}", buy.Transform, Balance.Format(SkinPrices.Price(n)) + " coins", 15, new Vector2(0, 36), 92);
-        price.Colour = StoreLayout.CoinText;
+        // The price on the button itself: one element fewer on each card keeps the page quick to draw.
+        var buy = StoreLayout.Button(host, $"BuySkin{n}", card.Transform, Balance.Format(SkinPrices.Price(n)), new Vector2(0, -36), new Vector2(94, 34), chosen);
         buy.AddListener(() => ShopBuySkins.Buy(n));
         shop.BuySkin[n] = buy;
     }

@@ -37,6 +37,7 @@ public sealed class StoreScene(GameContent content, IRewardedVideos videos)
         AddTab(host, canvas.Transform, tabs, "Skins", SkinShelf.Build(host, store, shop, content.Skins, look.Block, look.Block));
         AddTab(host, canvas.Transform, tabs, "Boxes", BoxShelf.Build(host, store, shop, content, look.Block));
         AddTab(host, canvas.Transform, tabs, "Free rewards", StoreShelf.Free(host, store, wallet, content, look.Block, videos));
+        tabs.FreeSkinPrize = wallet.GetComponent<FSKIN>()!.Back;
         var prefs = host.CreateObject("StoreStartPrefs").AddComponent<StoreStartPrefs>();
         tabs.SettingsTab = ShellScene.TextButton(host, "SettingsTab", canvas.Transform, "Settings", new Vector2(TabWidth - 12f, 48), ShellScene.TopLeft, new Vector2(30 + tabs.Tabs.Count * TabWidth, -102));
         tabs.SettingsTab.AddListener(prefs.Setting);

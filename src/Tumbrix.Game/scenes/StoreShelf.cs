@@ -29,26 +29,29 @@ public static class StoreShelf
     public static GameObject Free(Host host, Transform store, GameObject wallet, GameContent content, Colour chosen, IRewardedVideos videos)
     {
         var panel = UiFactory.Layer(host, "Free", store);
+        var shelf = UiFactory.Layer(host, "FreeShelf", panel.Transform);
         var ads = wallet.AddComponent<WatchAds>();
         var net = wallet.AddComponent<CheckNet>();
-        var coins = Column(host, panel.Transform, "COINS", "coin", 0);
+        var coins = Column(host, shelf.Transform, "COINS", "coin", 0);
         net.Ads3_is = Video(host, coins, "Ads3", "+1,000", 0, RewardedVideo.Coins1000, ads, videos);
         net.Videos.Add(Video(host, coins, "AdsCoins1500", "+1,500", 1, RewardedVideo.Coins1500, ads, videos));
         net.Videos.Add(Video(host, coins, "AdsCoins2000", "+2,000", 2, RewardedVideo.Coins2000, ads, videos));
         net.Videos.Add(Video(host, coins, "AdsCoins4000", "+4,000", 3, RewardedVideo.Coins4000, ads, videos));
-        var passes = Column(host, panel.Transform, "LEVEL PASSES", "pass", 1);
+        var passes = Column(host, shelf.Transform, "LEVEL PASSES", "pass", 1);
         net.Videos.Add(Video(host, passes, "AdsPass1", "+1", 0, RewardedVideo.Pass1, ads, videos));
         net.Videos.Add(Video(host, passes, "AdsPass2", "+2", 1, RewardedVideo.Pass2, ads, videos));
         net.Videos.Add(Video(host, passes, "AdsPass4", "+4", 2, RewardedVideo.Pass4, ads, videos));
-        var visions = Column(host, panel.Transform, "VISIONS", "eye", 2);
+        var visions = Column(host, shelf.Transform, "VISIONS", "eye", 2);
         net.Videos.Add(Video(host, visions, "AdsVision1", "+1", 0, RewardedVideo.Vision1, ads, videos));
-        var skin = Column(host, panel.Transform, "FREE SKIN", "play", 3);
-        var counter = panel.AddComponent<FSKIN>();
+        var skin = Column(host, shelf.Transform, "FREE SKIN", "play", 3);
+        // On the wallet, which stays active on every tab: the prize's timer must run out wherever the player goes.
+        var counter = wallet.AddComponent<FSKIN>();
         net.Videos.Add(Video(host, skin, "AdsSkin", "Watch", 0, RewardedVideo.Skin, ads, videos));
         var count = StoreLayout.Line(host, "CountVideo", skin, "0/5", 40, new Vector2(0, -20), 220, bold: true);
         count.Colour = StoreLayout.CoinText;
         counter.CountVideo = count;
         StoreLayout.Line(host, "FreeSkinHint", skin, "Every fifth video gives a skin, or 2,500 coins for one you own", 16, new Vector2(0, -80), 220).Colour = StoreLayout.Muted;
+        counter.Shelf = shelf;
         BuildFreeSkinPrize(host, counter, content, chosen);
 
         var offline = StoreLayout.Line(host, "Box_is", panel.Transform, "No connection: videos need the network.", 24, new Vector2(0, -250), 800);
@@ -89,6 +92,11 @@ public static class StoreShelf
     {
         var canvas = UiFactory.Canvas(host, "FreeSkinCanvas", sortOrder: 20);
         var back = UiFactory.Layer(host, "Back", canvas.Transform);
+        // The dim goes round the window where the skin's block stands: nothing drawn over the block but its name.
+        StoreLayout.Panel(host, "BackDimTop", back.Transform, new Vector2(0f, 470f), new Vector2(1280f, 250f), UiFactory.Dim).Roundness = 0f;
+        StoreLayout.Panel(host, "BackDimBottom", back.Transform, Vector2.Zero, new Vector2(1280f, 230f), UiFactory.Dim).Roundness = 0f;
+        StoreLayout.Panel(host, "BackDimLeft", back.Transform, new Vector2(0f, 230f), new Vector2(340f, 240f), UiFactory.Dim).Roundness = 0f;
+        StoreLayout.Panel(host, "BackDimRight", back.Transform, new Vector2(940f, 230f), new Vector2(340f, 240f), UiFactory.Dim).Roundness = 0f;
         var top = StoreLayout.Panel(host, "BackTop", back.Transform, new Vector2(340f, 470f), new Vector2(600f, 170f), UiFactory.PanelColour);
         StoreLayout.Line(host, "BackTitle", top.Transform, "FREE SKIN", 40, new Vector2(0, 30), 560, bold: true);
         var bottom = StoreLayout.Panel(host, "BackBottom", back.Transform, new Vector2(340f, 80f), new Vector2(600f, 150f), UiFactory.PanelColour);

@@ -44,6 +44,7 @@ public static class StoreStage
         block.Transform.LocalRotation = Transform.Euler(new Vector3(-12f, 32f, 0f));
         var surface = host.CreateObject("Skin", block.Transform).AddComponent<MeshRenderer>();
         surface.Size = new Vector3(0.98f);
+        surface.CastShadows = false;
         return surface;
     }
 
@@ -52,7 +53,17 @@ public static class StoreStage
     {
         var surface = Block(host, name, parent, canvas, heightPx, out var block);
         look.Dress(surface, worldBlock);
-        SkinExtras.BuildOne(host, block.Transform, look);
+        if (SkinExtras.BuildOne(host, block.Transform, look) is { } extra) CastNoShadows(extra.Transform);
         return block;
+    }
+
+    /// <summary>
+    /// The stage's blocks stand in the air before the screen: their shadows would fall on nothing, and a shadow map
+    /// redrawn every frame for a turning block costs the frame rate on a software renderer.
+    /// </summary>
+    public static void CastNoShadows(Transform root)
+    {
+        if (root.GameObject.GetComponent<MeshRenderer>() is { } r) r.CastShadows = false;
+        foreach (var child in root.Children) CastNoShadows(child);
     }
 }

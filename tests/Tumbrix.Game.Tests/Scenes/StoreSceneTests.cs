@@ -65,6 +65,27 @@ public sealed class StoreSceneTests : OnlineRig
         Assert.True(game.Object("Options").ActiveInHierarchy);
     }
 
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(15, 1)]
+    [InlineData(16, 2)]
+    [InlineData(30, 2)]
+    [InlineData(31, 1)]
+    public void The_skins_open_on_the_page_of_the_applied_skin_and_the_pages_turn_round(int applied, int page)
+    {
+        var game = Store(coins: 0, before: g => g.Settings.SetInt(Keys.SelectionStoreSkin, applied));
+
+        Assert.Equal($"{page} / 2", game.Object("SkinsPage").GetComponent<UiText>()!.Text);
+        Assert.True(game.Object($"SkinPage{page}").ActiveSelf);
+        Button(game, "SkinsNext").Click();
+        game.Step();
+        Assert.True(game.Object($"SkinPage{3 - page}").ActiveSelf);
+        Assert.False(game.Object($"SkinPage{page}").ActiveSelf);
+        Button(game, "SkinsPrevious").Click();
+        game.Step();
+        Assert.True(game.Object($"SkinPage{page}").ActiveSelf);
+    }
+
     [Fact]
     public void The_arrow_keys_move_a_visible_focus_and_Enter_presses_the_focused_control()
     {
@@ -187,6 +208,23 @@ public sealed class StoreSceneTests : OnlineRig
         Assert.False(game.Object("RewardsBox").ActiveSelf);
         Assert.Equal(1f, game.Host.Time.TimeScale);
         Assert.True(game.Object("HaveLP").ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void A_free_skin_won_on_another_tab_shows_over_the_free_rewards_and_hides_after_its_time()
+    {
+        var game = Store(coins: 0, StoreTabs.Skins, g => g.Settings.SetInt(Keys.DataVideosPrefs, 5));
+
+        Assert.True(game.Object("Back").ActiveSelf);
+        Assert.True(game.Object("Free").ActiveSelf);
+        Assert.False(game.Object("FreeShelf").ActiveSelf);
+        Button(game, "BoxesTab").Click();
+        game.StepSeconds(FSKIN.PrizeSeconds + 0.5f);
+
+        Assert.False(game.Object("Back").ActiveSelf);
+        Assert.True(game.Object("FreeShelf").ActiveSelf);
+        Assert.True(game.Object("Boxes").ActiveSelf);
+        Assert.Equal(0, game.Settings.GetInt(Keys.DataVideosPrefs));
     }
 
     [Fact]
