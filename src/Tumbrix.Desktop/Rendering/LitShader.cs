@@ -21,7 +21,7 @@ public sealed class LitShader : IDisposable
     private readonly int _shadowsEnabled;
     private readonly int _shadowMap;
     private readonly int _lightViewProjection;
-    private readonly int _shadowTexel;
+    private readonly int _shadowStep;
     private readonly int _fillCount;
     private readonly int _fillDirection;
     private readonly int _fillColour;
@@ -53,7 +53,7 @@ public sealed class LitShader : IDisposable
         _shadowsEnabled = Location("shadowsEnabled");
         _shadowMap = Location("shadowMap");
         _lightViewProjection = Location("lightViewProjection");
-        _shadowTexel = Location("shadowTexel");
+        _shadowStep = Location("shadowStep");
         _fillCount = Location("fillCount");
         _fillDirection = Location("fillDirection");
         _fillColour = Location("fillColour");
@@ -105,7 +105,7 @@ public sealed class LitShader : IDisposable
     }
 
     /// <summary>Binds the shadow map for this frame's surfaces, or turns shadows off.</summary>
-    public void SetShadows(bool enabled, uint depthTexture, Matrix4x4 lightViewProjection, float texel)
+    public void SetShadows(bool enabled, uint depthTexture, Matrix4x4 lightViewProjection, float kernelStep)
     {
         Raylib.SetShaderValue(Shader, _shadowsEnabled, enabled ? 1 : 0, ShaderUniformDataType.Int);
         if (!enabled) return;
@@ -114,7 +114,7 @@ public sealed class LitShader : IDisposable
         Rlgl.ActiveTextureSlot(0);
         Raylib.SetShaderValue(Shader, _shadowMap, ShadowTextureSlot, ShaderUniformDataType.Int);
         Raylib.SetShaderValueMatrix(Shader, _lightViewProjection, Projection.ForRaylib(lightViewProjection));
-        Raylib.SetShaderValue(Shader, _shadowTexel, texel, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(Shader, _shadowStep, kernelStep, ShaderUniformDataType.Float);
     }
 
     public static void ReleaseShadowTexture()

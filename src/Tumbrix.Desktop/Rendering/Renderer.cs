@@ -170,7 +170,7 @@ public sealed unsafe class Renderer : IDisposable
         var ground = SceneSnapshot.ToVector(lighting.SkyBottom);
         _lit.SetAmbient(SceneSnapshot.ToVector(lighting.Ambient), new Vector3(1.1f) + sky * 0.3f, new Vector3(0.55f) + ground * 0.3f);
         _lit.SetSun(_scene.HasSun ? _scene.SunDirection : -Vector3.UnitY, _scene.HasSun ? _scene.SunColour : Vector3.Zero);
-        _lit.SetShadows(shadows, _shadows.DepthTexture, lightViewProjection, ShadowMap.Texel);
+        _lit.SetShadows(shadows, _shadows.DepthTexture, lightViewProjection, ShadowMap.KernelStep);
         _lit.SetFillLights(_scene.FillDirection, _scene.FillColour, _scene.FillCount);
         _lit.SetPointLights(_scene.PointPositionRange, _scene.PointColour, _scene.PointCount);
         var fog = Vector3.Lerp(ground, sky, 0.35f);

@@ -6,7 +6,7 @@ namespace Tumbrix.Desktop.Rendering;
 /// <summary>A depth texture seen from the sun, covering a square of the course around what the camera looks at.</summary>
 public sealed class ShadowMap : IDisposable
 {
-    public const int Resolution = 2048;
+    public const int Resolution = 1024;
 
     /// <summary>Half the side of the covered square, in world units: a course is about 16 cells across.</summary>
     public const float HalfExtent = 20f;
@@ -36,7 +36,11 @@ public sealed class ShadowMap : IDisposable
 
     public uint DepthTexture => _target.Depth.Id;
 
-    public static float Texel => 1f / Resolution;
+    /// <summary>
+    /// The step between the soft edge's taps, in map units: a fixed share of the covered square, so the edges'
+    /// softness does not follow the resolution.
+    /// </summary>
+    public const float KernelStep = 2.6f / 2048f;
 
     /// <summary>
     /// The sun's view and projection around <paramref name="focus"/>, snapped to whole shadow texels so the

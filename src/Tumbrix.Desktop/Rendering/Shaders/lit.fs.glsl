@@ -23,7 +23,7 @@ uniform vec3 sunColour;
 uniform int shadowsEnabled;
 uniform sampler2D shadowMap;
 uniform mat4 lightViewProjection;
-uniform float shadowTexel;
+uniform float shadowStep;
 
 uniform int fillCount;
 uniform vec3 fillDirection[MAX_FILL_LIGHTS];
@@ -88,7 +88,7 @@ float shadowAt(vec3 n, float facing)
     float corners = 0.0;
     for (int c = 0; c < 4; c++)
     {
-        vec2 offset = (vec2(c & 1, c >> 1) * 3.0 - 1.5) * shadowTexel * 2.6;
+        vec2 offset = (vec2(c & 1, c >> 1) * 3.0 - 1.5) * shadowStep;
         corners += (p.z - bias > texture(shadowMap, p.xy + offset).r) ? 0.0 : 1.0;
     }
     if (corners == 0.0 || corners == 4.0) return corners / 4.0;
@@ -97,7 +97,7 @@ float shadowAt(vec3 n, float facing)
     {
         for (int y = 0; y < 4; y++)
         {
-            vec2 offset = (vec2(x, y) - 1.5) * shadowTexel * 2.6;
+            vec2 offset = (vec2(x, y) - 1.5) * shadowStep;
             lit += (p.z - bias > texture(shadowMap, p.xy + offset).r) ? 0.0 : 1.0;
         }
     }
