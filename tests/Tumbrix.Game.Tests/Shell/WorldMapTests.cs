@@ -154,25 +154,11 @@ public sealed class WorldMapTests
             var half = box.GetComponent<MeshRenderer>()!.Size / 2f;
             foreach (var corner in new[] { -half, half, new Vector3(-half.X, half.Y, half.Z), new Vector3(half.X, half.Y, -half.Z) })
             {
-                var at = Project(game, box.Transform.Position + corner);
+                var at = game.OnScreen(box.Transform.Position + corner);
                 Assert.True(at.X > 0 && at.X < screen.X && at.Y > 0, $"{box.Name} leaves the screen at {at}");
                 Assert.True(at.Y < cardsBottom, $"{box.Name} at {at} is behind the world cards, which end at {cardsBottom}");
             }
         }
-    }
-
-    /// <summary>Where the main camera shows a point of the scene, in screen pixels from the bottom left.</summary>
-    private static Vector2 Project(TestGame game, Vector3 point)
-    {
-        var camera = game.Host.Cameras.Main!;
-        var screen = game.Host.Input.ScreenSize;
-        var t = camera.Transform;
-        var d = point - t.Position;
-        float depth = Vector3.Dot(d, t.Forward);
-        float tan = MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
-        float nx = Vector3.Dot(d, t.Right) / (depth * tan * screen.X / screen.Y);
-        float ny = Vector3.Dot(d, t.Up) / (depth * tan);
-        return new Vector2((nx + 1f) / 2f * screen.X, (ny + 1f) / 2f * screen.Y);
     }
 
     private static bool Overlap(UiRect a, UiRect b) =>

@@ -141,4 +141,18 @@ public sealed class TestGame
     };
 
     public Vector3 BlockPosition => Object("Player").Transform.Position;
+
+    /// <summary>Where the main camera shows a point of the scene, in screen pixels from the bottom left.</summary>
+    public Vector2 OnScreen(Vector3 point)
+    {
+        var camera = Host.Cameras.Main!;
+        var screen = Host.Input.ScreenSize;
+        var t = camera.Transform;
+        var d = point - t.Position;
+        float depth = Vector3.Dot(d, t.Forward);
+        float tan = MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
+        float nx = Vector3.Dot(d, t.Right) / (depth * tan * screen.X / screen.Y);
+        float ny = Vector3.Dot(d, t.Up) / (depth * tan);
+        return new Vector2((nx + 1f) / 2f * screen.X, (ny + 1f) / 2f * screen.Y);
+    }
 }
