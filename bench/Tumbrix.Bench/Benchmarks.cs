@@ -18,6 +18,7 @@ public static class Benchmarks
         Figures.Print(output, "start_to_map_ms", Repeat(() => ChildRun.Read(ChildRun.Output(ChildRun.Bench, ["start-to-map"]), ChildRun.Map())), "0");
         Figures.Print(output, "verify_all_courses_ms", Repeat(() => ChildRun.WallMilliseconds(ChildRun.Game, ["courses", "verify"]), runs: 3), "0");
         CloudLoad.Run(output);
+        SoakFigures.Run(output, content);
         if (Environment.GetEnvironmentVariable("DISPLAY") is null or "")
         {
             output.WriteLine("window: skipped (no display; run under xvfb-run)");

@@ -6,5 +6,6 @@ return args switch
     ["bare-window"] => BareWindow.Run(),
     ["start-to-map"] => StartToMap.Run(),
     ["cloud-load"] => CloudLoad.Run(Console.Out),
+    ["soak", ..] => SoakFigures.Command(args),
     _ => Benchmarks.RunAll(Console.Out),
 };

@@ -32,6 +32,9 @@ public sealed class GravityBody : Component
     /// <summary>True after a physics step that found the body resting on floor.</summary>
     public bool Grounded { get; internal set; }
 
+    /// <summary>True after a physics step in which a rising floor lifted the body (the course coming up with it).</summary>
+    public bool Lifted { get; internal set; }
+
     /// <summary>True while the body moves down with gravity: a floor it has sunk past no longer lifts it.</summary>
     public bool Falling => !_kinematic && Velocity.Y < 0f;
 
@@ -56,5 +59,6 @@ public sealed class GravityBody : Component
     {
         Velocity = Vector3.Zero;
         Grounded = false;
+        Lifted = false;
     }
 }

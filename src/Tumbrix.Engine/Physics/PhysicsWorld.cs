@@ -15,6 +15,9 @@ public sealed class PhysicsWorld
     public const float CarryTolerance = 0.6f;
 
     private const float HeightMatch = 0.02f;
+
+    // A floor that came up by more than rounding since the last step is rising.
+    private const float LiftTolerance = 1e-3f;
     private const float CellInset = 0.05f;
 
     private readonly Host _host;
@@ -56,9 +59,11 @@ public sealed class PhysicsWorld
             body.Transform.Position = new Vector3(p.X, p.Y + (top - bounds.Min.Y), p.Z);
             body.Velocity = Vector3.Zero;
             body.Grounded = true;
+            body.Lifted = top - bounds.Min.Y > LiftTolerance;
             return;
         }
         body.Grounded = false;
+        body.Lifted = false;
         body.Velocity = new Vector3(0f, vy, 0f);
         var pos = body.Transform.Position;
         body.Transform.Position = new Vector3(pos.X, pos.Y + vy * dt, pos.Z);

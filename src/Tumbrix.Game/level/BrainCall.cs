@@ -366,6 +366,8 @@ public abstract class BrainCall : Behaviour
         TimeColor?.SetTrigger("NoTimes3");
         BeforeDefeatPitch();
         SetMusicPitch(0.5f);
+        // An ended level takes no more rolls: the arrow pad goes with the gate.
+        Controls?.SetActive(false);
         SetGate(0);
         Host.Settings.SetInt(Keys.XDeathLevel, 1);
         Host.Settings.Save();
@@ -384,6 +386,7 @@ public abstract class BrainCall : Behaviour
         TimeColor?.SetTrigger("NoTimes2");
         BeforeWinPitch();
         SetMusicPitch(WinPitch);
+        Controls?.SetActive(false);
         SetGate(0);
         Host.Settings.SetInt(Keys.GetTimeScore, Times);
         Host.Settings.SetInt(Keys.XReloadLevel, 1);

@@ -85,10 +85,11 @@ public sealed class PlayerMovement : Behaviour
     }
 
     /// <summary>
-    /// Whether the block may tip over an edge: it rests on floor under every cell. A block left over the void
-    /// falls at once, and a request made then is dropped, so no roll can carry it on to the next floor.
+    /// Whether the block may tip over an edge: it rests on still floor under every cell. A block left over the
+    /// void falls at once, and a request made then is dropped, so no roll can carry it on to the next floor; nor
+    /// does a roll start on a rising course, whose floor would come up through the block as it rolls.
     /// </summary>
-    private bool IsResting => _body is null || _body.Grounded;
+    private bool IsResting => _body is null || (_body.Grounded && !_body.Lifted);
 
     private void DropRequests()
     {

@@ -54,7 +54,11 @@ public abstract class ReloadCall : Behaviour
         {
             brain.CancelInvoke();
             brain.Enabled = false;
+            // Until the new attempt's hand-over the block takes no rolls, as at a fresh start: the stopped controller
+            // would see neither a fall nor the exit.
+            brain.Controls?.SetActive(false);
         }
+        if (PlayerMovement.Instance is { } block) block.StopCR = 0;
         if (Structure is { } structure) structure.Enabled = false;
         if (Music?.GetComponent<AudioSource>() is { } music) music.Pitch = RestartPitch;
         if (LevelPass is not null) LevelPass.Interactable = false;

@@ -21,6 +21,7 @@ public class GravityBodyTests
         t.Step(120);
 
         Assert.True(block.Grounded);
+        Assert.False(block.Lifted);
         Assert.Equal(Vector3.Zero, block.Velocity);
         Assert.True(Vector3.Distance(start, block.Transform.Position) < Eps, $"Moved to {block.Transform.Position}.");
     }
@@ -129,6 +130,8 @@ public class GravityBodyTests
         {
             t.Step();
             Assert.Equal(liftCollider.WorldBounds.Max.Y, block.WorldBounds.Min.Y, Eps);
+            // A frame without a physics step leaves what the last step saw.
+            Assert.True(block.Lifted || frame == 0);
         }
         Assert.True(block.WorldBounds.Min.Y > 49 * risePerStep);
     }

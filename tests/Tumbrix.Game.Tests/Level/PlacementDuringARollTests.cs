@@ -48,12 +48,15 @@ public class PlacementDuringARollTests
         Assert.False(game.Object("LoseUI").ActiveSelf);
     }
 
-    /// <summary>Presses the restart button and sets a roll going just before the new attempt places the block.</summary>
+    /// <summary>
+    /// Presses the restart button and sets a roll going just before the new attempt places the block; the restart
+    /// takes keys and the arrow pad away, so the roll comes from the button operation itself, which no gate holds.
+    /// </summary>
     private static bool RestartMidRoll(TestGame game)
     {
         Assert.True(game.Object("Reload").GetComponent<UiButton>()!.Click());
         game.StepSeconds(ReloadCall.NextStructureDelay - 0.1f);
-        game.Host.Input.SetKey(Key.W, true);
+        game.Block.UpMore();
         return StepToThePlacement(game, 0.2f);
     }
 
