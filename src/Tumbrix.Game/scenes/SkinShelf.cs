@@ -47,7 +47,7 @@ public static class SkinShelf
     {
         var frame = StoreLayout.Panel(host, "PreviewFrame", panel, new Vector2(30f, 24f), new Vector2(280f, 532f), Colour.Clear);
         StoreLayout.Line(host, "PreviewTitle", frame.Transform, "YOUR LOOK", 24, new Vector2(0, 238), 260, bold: true);
-        var name = StoreLayout.Line(host, "PreviewName", frame.Transform, "", 30, new Vector2(0, 200), 260, bold: true);
+        var name = StoreLayout.Line(host, "PreviewName", frame.Transform, looks[1].Name, 30, new Vector2(0, 200), 260, bold: true);
         name.Colour = StoreLayout.CoinText;
         var hint = StoreLayout.Line(host, "PreviewHint", frame.Transform, "Apply an owned skin to wear it in every level", 17, new Vector2(0, -232), 260);
         hint.Colour = StoreLayout.Muted;
