@@ -29,7 +29,10 @@ public sealed class LocalProfileGamesService : IGamesService
 
     public bool IsSignedIn { get; private set; }
 
-    public string PlayerName => IsSignedIn ? Environment.UserName : "";
+    // Read once: the settings panel asks every frame, and the system's answer is a new string each time.
+    private readonly string _userName = Environment.UserName;
+
+    public string PlayerName => IsSignedIn ? _userName : "";
 
     public void SignIn(Action<bool> done)
     {
