@@ -11,7 +11,8 @@ namespace Tumbrix.Bench;
 public static class HeadlessFigures
 {
     private const int SweepWarmUp = 120;
-    private const int SweepFrames = 600;
+    private const int SweepFrames = 300;
+    private const int SweepRuns = 3;
     private const int WarmUpFrames = 600;
 
     // A minute of play a run: long enough for falls, revives and several device cycles.
@@ -47,15 +48,26 @@ public static class HeadlessFigures
             for (int index = 1; index <= Worlds.LevelsPerWorld; index++)
             {
                 if (content.Course(world, index) is null) continue;
-                var level = new HeadlessLevel(content, world, index);
-                level.Step(SweepWarmUp);
-                long start = Stopwatch.GetTimestamp();
-                level.Step(SweepFrames);
-                double rate = SweepFrames / Stopwatch.GetElapsedTime(start).TotalSeconds;
+                double rate = SweepRate(content, world, index);
                 if (rate < slowest) (slowest, heaviest[world]) = (rate, index);
             }
         }
         return heaviest;
+    }
+
+    /// <summary>The best of a few short runs: on a busy machine the least disturbed one is the level's own speed.</summary>
+    private static double SweepRate(GameContent content, World world, int index)
+    {
+        double best = 0;
+        for (int run = 0; run < SweepRuns; run++)
+        {
+            var level = new HeadlessLevel(content, world, index);
+            level.Step(SweepWarmUp);
+            long start = Stopwatch.GetTimestamp();
+            level.Step(SweepFrames);
+            best = Math.Max(best, SweepFrames / Stopwatch.GetElapsedTime(start).TotalSeconds);
+        }
+        return best;
     }
 
     private static (double[] Rates, double[] Bytes) Measure(GameContent content, World world, int index, int runs)
