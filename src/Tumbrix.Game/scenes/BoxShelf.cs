@@ -104,7 +104,12 @@ public static class BoxShelf
 
     private static void BuildPrizes(Host host, Transform panel, BoxItems box, GameContent content, Colour chosen)
     {
-        var frame = StoreLayout.Panel(host, "PrizePanel", panel, PrizeCorner, PrizeSize, StoreLayout.Card);
+        var frame = StoreLayout.Panel(host, "PrizePanel", panel, PrizeCorner, PrizeSize, Colour.Clear);
+        // The panel is a frame round a window: a skin won stands there as a block, and nothing is drawn over it.
+        Backing(host, frame.Transform, "PrizeBackTop", new Vector2(0f, 395f), new Vector2(580f, 105f));
+        Backing(host, frame.Transform, "PrizeBackBottom", Vector2.Zero, new Vector2(580f, 185f));
+        Backing(host, frame.Transform, "PrizeBackLeft", new Vector2(0f, 185f), new Vector2(160f, 210f));
+        Backing(host, frame.Transform, "PrizeBackRight", new Vector2(420f, 185f), new Vector2(160f, 210f));
         StoreLayout.Line(host, "PrizeTitle", frame.Transform, "YOUR PRIZE", 26, new Vector2(0, 210), 540, bold: true);
         var idle = StoreLayout.Line(host, "PrizeIdle", frame.Transform, "Open a box: coins, level passes, a free box, or a rare skin", 19, new Vector2(0, 0), 520);
         idle.Colour = StoreLayout.Muted;
@@ -131,6 +136,9 @@ public static class BoxShelf
         box.Claim = claim.GameObject;
         box.IdleLine = idle.GameObject;
     }
+
+    private static void Backing(Host host, Transform frame, string name, Vector2 corner, Vector2 size) =>
+        StoreLayout.Panel(host, name, frame, corner, size, StoreLayout.Card).Roundness = 0f;
 
     private static GameObject Prize(Host host, Transform frame, BoxSlot slot, BoxItems box, GameContent content)
     {
