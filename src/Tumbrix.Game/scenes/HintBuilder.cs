@@ -19,13 +19,16 @@ public static class HintBuilder
     private const float LineSize = 0.55f;
     private const float PanelHeight = 2.8f;
     private const float PanelGap = 2f;
+    private const float MaxReach = 11f;
 
     public static void Build(Host host, World world, GameContent content, BrainCall brain, Transform level, Course course)
     {
         string name = Worlds.Name(world);
         var texts = content.Tutorials;
         int language = host.Settings.GetInt(Keys.Language);
-        var anchor = new Vector3((course.MinCell.X + course.MaxCell.X + 1) / 2f, 0f, course.MaxCell.Z + 2.5f);
+        // Beyond the course, but on a long one no farther out than the opening view shows under the screen's clock.
+        float beyond = MathF.Min(course.MaxCell.Z + 2.5f, course.Start.CentreZ + MaxReach);
+        var anchor = new Vector3((course.MinCell.X + course.MaxCell.X + 1) / 2f, 0f, beyond);
         GameObject Panel(string slot, int row) => BuildPanel(host, level, slot + "_Tutorial", texts.For(name + "-" + slot, language), anchor - new Vector3(0f, row * PanelGap, 0f));
         var devices = DeviceCells(course, wholeSweep: true).ToList();
         var exit = new[] { course.Exit };

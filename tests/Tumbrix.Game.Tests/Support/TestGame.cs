@@ -155,4 +155,19 @@ public sealed class TestGame
         float ny = Vector3.Dot(d, t.Up) / (depth * tan);
         return new Vector2((nx + 1f) / 2f * screen.X, (ny + 1f) / 2f * screen.Y);
     }
+
+    /// <summary>
+    /// About where a text standing in the scene shows, in screen pixels from the bottom left: it faces the camera,
+    /// a line as tall as its size and each letter at most two thirds of that wide (the bold font's widest run).
+    /// </summary>
+    public Tumbrix.Engine.UI.UiRect OnScreen(Tumbrix.Engine.Rendering.TextMesh3D text)
+    {
+        var camera = Host.Cameras.Main!;
+        var centre = OnScreen(text.Transform.Position);
+        float depth = Vector3.Dot(text.Transform.Position - camera.Transform.Position, camera.Transform.Forward);
+        float pixelsPerUnit = Host.Input.ScreenSize.Y / (2f * depth * MathF.Tan(camera.FieldOfView * MathF.PI / 360f));
+        float height = text.Size * 1.2f * pixelsPerUnit;
+        float width = text.Text.Length * text.Size * 0.66f * pixelsPerUnit;
+        return new Tumbrix.Engine.UI.UiRect(centre.X - width / 2f, centre.Y - height / 2f, width, height);
+    }
 }

@@ -133,6 +133,49 @@ public class FirstCourseHintTests
         Assert.Equal(steps[0], string.Join(" ", panels.Where(p => again.Host.FindIncludingInactive(p)?.ActiveInHierarchy == true)));
     }
 
+    /// <summary>The hint lines stand in the course, clear of the clock and the buttons over it, all the way to the exit.</summary>
+    [Theory]
+    [MemberData(nameof(EveryWorld))]
+    public void The_hint_lines_stay_clear_of_the_screens_clock_and_buttons(World world)
+    {
+        var game = TestGame.InLevel(world, 1, Mode.Normal);
+        var hud = Descendants(game.Object("Interface").Transform)
+            .Where(t => t.GameObject.GetComponent<UiButton>() is not null || t.GameObject.GetComponent<UiText>() is not null)
+            .Select(t => t.GameObject).ToList();
+        var lines = new[] { "T1_Tutorial", "T2_Tutorial", "T3_Tutorial" }
+            .Select(game.Host.FindIncludingInactive).OfType<Tumbrix.Engine.GameObject>()
+            .SelectMany(p => Descendants(p.Transform)).Select(t => t.GameObject.GetComponent<TextMesh3D>()).OfType<TextMesh3D>().ToList();
+        int frame = 0;
+        void Check()
+        {
+            frame++;
+            foreach (var line in lines.Where(l => l.GameObject.ActiveInHierarchy))
+            {
+                var at = game.OnScreen(line);
+                foreach (var control in hud.Where(h => h.ActiveInHierarchy))
+                {
+                    var rect = Inked(control);
+                    Assert.False(Overlap(at, rect), $"frame {frame}: the hint \"{line.Text}\" at {at} is over {control.Name} {rect}");
+                }
+            }
+        }
+        game.StepUntil(() => game.Block.StopCR == 1, 3f, "control");
+        Check();
+        game.PlaySlots(TestGame.Content.Solution(world, 1)!.Slots!, Check);
+    }
+
+    /// <summary>A control's rectangle, or for a text the part its letters take, centred in its box.</summary>
+    private static UiRect Inked(Tumbrix.Engine.GameObject control)
+    {
+        var rect = control.GetComponent<UiElement>()!.Rect;
+        if (control.GetComponent<UiButton>() is not null || control.GetComponent<UiText>() is not { } text) return rect;
+        float width = MathF.Min(rect.Width, text.Text.Length * text.FontSize * 0.66f);
+        return rect with { X = rect.X + (rect.Width - width) / 2f, Width = width };
+    }
+
+    private static bool Overlap(UiRect a, UiRect b) =>
+        a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
+
     private static IEnumerable<Tumbrix.Engine.Transform> Descendants(Tumbrix.Engine.Transform t) =>
         t.Children.SelectMany(c => Descendants(c).Prepend(c));
 }
