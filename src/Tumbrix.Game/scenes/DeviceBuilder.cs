@@ -110,6 +110,10 @@ internal sealed class DeviceBuilder(Host host, Transform level, WorldLook look, 
         _ => null,
     };
 
+    /// <summary>The cells of the course's switches that carry a mark over them.</summary>
+    public static IEnumerable<Cell> MarkedCells(Course course) =>
+        course.Devices.Pads.Where(p => !course.Rules.IsFatal(p.Tag) && p.Tag is not (Tags.Arrows or Tags.Battery) && SwitchMark(p, course.Rules) is not null).Select(p => p.Cell);
+
     /// <summary>Up and down arrows: the hatches that are open close, and the closed ones open.</summary>
     public const string FlipMark = "\u2191\u2193";
 

@@ -19,6 +19,13 @@ public static class HintArrow
     /// </summary>
     public const float TipHeight = 0.8f;
 
+    /// <summary>How high the tip of an arrow leaning in from the side floats: at the top of the switch it points at.</summary>
+    public const float LeaningTipHeight = 0.3f;
+
+    // Leaning in from the right, the arrow leaves the mark floating over its switch to be read.
+    private const float LeanAside = 0.45f;
+    private const float LeanDegrees = -50f;
+
     private static readonly (float Y, Vector3 Size)[] Parts =
     [
         (1.2f, new Vector3(0.18f, 0.9f, 0.18f)),
@@ -45,5 +52,13 @@ public static class HintArrow
         }
         arrow.AddComponent<Animator>().Controller = bob;
         return arrow;
+    }
+
+    /// <summary>Tilts a built arrow so it points at its cell's switch from beside the mark over it; its bob is unchanged.</summary>
+    public static void Lean(GameObject arrow)
+    {
+        var model = arrow.Transform.Find("Model")!;
+        model.LocalPosition = new Vector3(LeanAside, model.LocalPosition.Y, 0f);
+        model.LocalRotation = Transform.Euler(new Vector3(0f, 0f, LeanDegrees));
     }
 }

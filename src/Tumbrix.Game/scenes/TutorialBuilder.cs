@@ -183,8 +183,13 @@ public static class TutorialBuilder
     private static GameObject CourseArrows(Host host, Transform level, Course course, AnimatorController bob)
     {
         var layer = host.CreateObject("TutorialArrows", level);
+        var marked = DeviceBuilder.MarkedCells(course).ToHashSet();
         foreach (var cell in HintBuilder.DeviceCells(course, wholeSweep: false))
-            HintArrow.Build(host, layer.Transform, new Vector3(cell.CentreX, HintArrow.TipHeight, cell.CentreZ), bob);
+        {
+            bool lean = marked.Contains(cell);
+            var arrow = HintArrow.Build(host, layer.Transform, new Vector3(cell.CentreX, lean ? HintArrow.LeaningTipHeight : HintArrow.TipHeight, cell.CentreZ), bob);
+            if (lean) HintArrow.Lean(arrow);
+        }
         layer.SetActive(false);
         return layer;
     }

@@ -164,6 +164,35 @@ public class FirstCourseHintTests
         game.PlaySlots(TestGame.Content.Solution(world, 1)!.Slots!, Check);
     }
 
+    /// <summary>The hint arrows at a device leave the marks over its switches (Cyan's order, Blue's flip) to be read.</summary>
+    [Theory]
+    [MemberData(nameof(EveryWorld))]
+    public void The_hint_arrows_leave_the_switches_marks_in_view(World world)
+    {
+        var game = TestGame.InLevel(world, 1, Mode.Normal);
+        game.StepUntil(() => game.Block.StopCR == 1, 3f, "control");
+        var level = game.Object("Level" + Worlds.LevelNumberText(Worlds.GlobalLevel(world, 1)));
+        var marks = Descendants(level.Transform).Where(t => t.GameObject.Name == "Mark" && t.GameObject.ActiveInHierarchy)
+            .Select(t => t.GameObject.GetComponent<TextMesh3D>()!).ToList();
+        var parts = Descendants(game.Object("TutorialArrows").Transform).Select(t => t.GameObject.GetComponent<MeshRenderer>()).OfType<MeshRenderer>().ToList();
+        foreach (var mark in marks)
+        {
+            var at = game.OnScreen(mark);
+            foreach (var part in parts)
+                Assert.False(Overlap(at, OnScreen(game, part)), $"an arrow at {part.Transform.Position} covers the mark \"{mark.Text}\" at {mark.Transform.Position}");
+        }
+    }
+
+    /// <summary>The screen rectangle round a box's eight corners.</summary>
+    private static UiRect OnScreen(TestGame game, MeshRenderer box)
+    {
+        var half = box.Size / 2f;
+        var corners = (from x in new[] { -1f, 1f } from y in new[] { -1f, 1f } from z in new[] { -1f, 1f }
+                       select game.OnScreen(box.Transform.TransformPoint(box.Offset + half * new System.Numerics.Vector3(x, y, z)))).ToList();
+        float left = corners.Min(c => c.X), bottom = corners.Min(c => c.Y);
+        return new UiRect(left, bottom, corners.Max(c => c.X) - left, corners.Max(c => c.Y) - bottom);
+    }
+
     /// <summary>A control's rectangle, or for a text the part its letters take, centred in its box.</summary>
     private static UiRect Inked(Tumbrix.Engine.GameObject control)
     {
