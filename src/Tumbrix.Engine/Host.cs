@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Tumbrix.Engine.Audio;
 using Tumbrix.Engine.Input;
 using Tumbrix.Engine.Physics;
@@ -199,6 +200,9 @@ public sealed class Host
         Input.EndFrame();
     }
 
+    // A loop over the whole scene every frame: compiled optimised from its first call, since the runtime's
+    // switch from quick code to optimised code in the middle of such a loop stalled a level's first frames.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void RunStarts()
     {
         int count = _behaviours.Count;
@@ -226,6 +230,7 @@ public sealed class Host
         if (steps == MaxPhysicsStepsPerFrame && _physicsBacklog > step) _physicsBacklog = 0;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void ForEachActive(Action<Behaviour> hook)
     {
         // Behaviours added during the pass wait for the next one; the count is taken first.

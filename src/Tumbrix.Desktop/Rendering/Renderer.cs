@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Raylib_cs;
 using Tumbrix.Desktop.Ui;
 using Tumbrix.Engine;
@@ -139,6 +140,9 @@ public sealed unsafe class Renderer : IDisposable
         return cameraPosition + forward * 14f;
     }
 
+    // A loop over the whole scene every frame: compiled optimised from its first call, since the runtime's
+    // switch from quick code to optimised code in the middle of such a loop stalled a level's first frames.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private Matrix4x4 RenderShadowMap(Vector3 focus)
     {
         var (view, projection) = ShadowMap.Fit(focus, _scene.SunDirection);
@@ -177,6 +181,7 @@ public sealed unsafe class Renderer : IDisposable
         _lit.SetView(cameraPosition, fog, new Vector2(35f, 110f));
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void DrawMeshes(List<MeshDraw> draws, ViewVolume volume)
     {
         for (int i = 0; i < draws.Count; i++)

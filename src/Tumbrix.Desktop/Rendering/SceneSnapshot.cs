@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Tumbrix.Engine;
 using Tumbrix.Engine.Rendering;
 
@@ -48,6 +49,9 @@ public sealed class SceneSnapshot
 
     public int FillCount { get; private set; }
 
+    // A loop over the whole scene every frame: compiled optimised from its first call, since the runtime's
+    // switch from quick code to optimised code in the middle of such a loop stalled a level's first frames.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Collect(Host host, Vector3 cameraPosition)
     {
         _opaque.Clear();

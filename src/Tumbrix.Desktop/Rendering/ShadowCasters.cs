@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Tumbrix.Desktop.Rendering;
 
@@ -13,6 +14,9 @@ public sealed class ShadowCasters
     private bool _recorded;
 
     /// <summary>Records this frame's casters and says whether they or the sun's view differ from the last record.</summary>
+    // A loop over the whole scene every frame: compiled optimised from its first call, since the runtime's
+    // switch from quick code to optimised code in the middle of such a loop stalled a level's first frames.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool Changed(Matrix4x4 sunViewProjection, List<MeshDraw> draws, ViewVolume sunView)
     {
         bool same = _recorded && sunViewProjection == _sunViewProjection;

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Tumbrix.Engine;
 using Tumbrix.Engine.UI;
 
@@ -14,6 +15,9 @@ public sealed class UiDrawOrder
 
     public IReadOnlyList<UiElement> Elements => _elements;
 
+    // A loop over the whole scene every frame: compiled optimised from its first call, since the runtime's
+    // switch from quick code to optimised code in the middle of such a loop stalled a level's first frames.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Collect(Host host)
     {
         _canvases.Clear();

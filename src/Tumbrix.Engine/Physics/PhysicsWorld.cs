@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Tumbrix.Engine.Physics;
 
@@ -73,6 +74,9 @@ public sealed class PhysicsWorld
     /// The highest floor height in [low, high] that covers every cell under the bounds. Candidates come from
     /// the floor under the first cell, since a valid height must be there too.
     /// </summary>
+    // A loop over the whole scene every frame: compiled optimised from its first call, since the runtime's
+    // switch from quick code to optimised code in the middle of such a loop stalled a level's first frames.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private bool TryFindSupport(Bounds bounds, float low, float high, out float top)
     {
         top = float.NegativeInfinity;
@@ -98,6 +102,7 @@ public sealed class PhysicsWorld
         return true;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private bool HasFloorAt(float height, float x, float z)
     {
         for (int i = 0; i < _colliders.Count; i++)
@@ -120,6 +125,7 @@ public sealed class PhysicsWorld
 
     private static bool IsFloor(BoxCollider c) => !c.IsTrigger && c.IsLive && c.GameObject.GetComponent<GravityBody>() is null;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void UpdateContacts(GravityBody body)
     {
         var centre = body.Transform.Position;
