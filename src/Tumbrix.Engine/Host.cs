@@ -58,6 +58,9 @@ public sealed class Host
     /// <summary>Device facts the game may query (memory size, network reachability), set by the platform layer.</summary>
     public DeviceInfo Device { get; set; } = new();
 
+    /// <summary>The graphics quality level the renderer draws at: 0 low, 1 medium, 2 high.</summary>
+    public int QualityLevel { get; set; } = 2;
+
     /// <summary>Where the few device-log lines go.</summary>
     public Action<string> LogSink { get; set; }
 

@@ -10,7 +10,7 @@ namespace Tumbrix.Desktop.Rendering;
 public static class IconPainter
 {
     public static readonly string[] Names =
-        ["arrow-up", "arrow-down", "arrow-left", "arrow-right", "reload", "pause", "play", "next", "home", "close", "pass", "eye", "coin", "lock", "check"];
+        ["arrow-up", "arrow-down", "arrow-left", "arrow-right", "reload", "pause", "play", "next", "home", "close", "pass", "eye", "coin", "lock", "check", "sound-full", "sound-low", "sound-off"];
 
     private static readonly Color CoinGold = new(247, 196, 64, 255);
     private static readonly Color CoinRim = new(196, 132, 28, 255);
@@ -37,6 +37,9 @@ public static class IconPainter
             case "coin": Coin(centre, s); break;
             case "lock": Lock(centre, s, ink, cutOut); break;
             case "check": Check(centre, s, ink); break;
+            case "sound-full": Speaker(centre, s, ink, 2); break;
+            case "sound-low": Speaker(centre, s, ink, 1); break;
+            case "sound-off": Speaker(centre, s, ink, 0); break;
         }
     }
 
@@ -81,6 +84,29 @@ public static class IconPainter
         Triangle(c + new Vector2(0, -s * 0.9f), c + new Vector2(-s * 0.95f, -s * 0.05f), c + new Vector2(s * 0.95f, -s * 0.05f), ink);
         Raylib.DrawRectangleRec(new Rectangle(c.X - s * 0.62f, c.Y - s * 0.1f, s * 1.24f, s * 0.9f), ink);
         Raylib.DrawRectangleRounded(new Rectangle(c.X - s * 0.2f, c.Y + s * 0.25f, s * 0.4f, s * 0.55f), 0.3f, 4, cutOut);
+    }
+
+    /// <summary>A loudspeaker with <paramref name="waves"/> sound waves before it, or a cross when there are none.</summary>
+    private static void Speaker(Vector2 c, float s, Color ink, int waves)
+    {
+        var body = c + new Vector2(-s * 0.45f, 0);
+        Raylib.DrawRectangleRec(new Rectangle(body.X - s * 0.4f, body.Y - s * 0.25f, s * 0.35f, s * 0.5f), ink);
+        Triangle(body + new Vector2(-s * 0.1f, 0), body + new Vector2(s * 0.35f, -s * 0.7f), body + new Vector2(s * 0.35f, s * 0.7f), ink);
+        Triangle(body + new Vector2(-s * 0.1f, -s * 0.25f), body + new Vector2(s * 0.35f, -s * 0.7f), body + new Vector2(-s * 0.1f, s * 0.25f), ink);
+        var front = c + new Vector2(s * 0.05f, 0);
+        if (waves == 0)
+        {
+            float r = s * 0.32f;
+            var x = front + new Vector2(s * 0.5f, 0);
+            ThickLine(x + new Vector2(-r, -r), x + new Vector2(r, r), s * 0.18f, ink);
+            ThickLine(x + new Vector2(-r, r), x + new Vector2(r, -r), s * 0.18f, ink);
+            return;
+        }
+        for (int i = 0; i < waves; i++)
+        {
+            float inner = s * (0.3f + i * 0.35f);
+            Raylib.DrawRing(front, inner, inner + s * 0.14f, -50f, 50f, 16, ink);
+        }
     }
 
     private static void Close(Vector2 c, float s, Color ink)

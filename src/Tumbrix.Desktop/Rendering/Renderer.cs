@@ -65,12 +65,15 @@ public sealed unsafe class Renderer : IDisposable
     {
         var camera = host.Cameras.Main;
         var lighting = FindLighting(host);
+        // Quality levels: low draws neither shadows nor the finishing pass, medium adds the sun's shadows, high both.
+        _quality = host.QualityLevel;
         var shadowView = camera is null ? Matrix4x4.Identity : PrepareWorld(host, camera);
-        _post.Begin(mapping.WindowSize);
+        bool post = _quality >= 2;
+        if (post) _post.Begin(mapping.WindowSize);
         Raylib.ClearBackground(ColourMath.ToColor(lighting.SkyBottom.WithAlpha(1f)));
         DrawSky(lighting, mapping.WindowSize);
         if (camera is not null) DrawWorld(host, camera, mapping.WindowSize, shadowView);
-        _post.End();
+        if (post) _post.End();
         uiOrder.Collect(host);
         _ui.Draw(uiOrder.Elements, pointer, mapping, host.Time.Time);
     }
@@ -98,7 +101,9 @@ public sealed unsafe class Renderer : IDisposable
         return ShadowsOn ? RenderShadowMap(Focus(t.Position, t.Forward)) : Matrix4x4.Identity;
     }
 
-    private bool ShadowsOn => _scene.HasSun && _shadows.Valid;
+    private int _quality = 2;
+
+    private bool ShadowsOn => _quality >= 1 && _scene.HasSun && _shadows.Valid;
 
     private void DrawWorld(Host host, Camera camera, Vector2 window, Matrix4x4 lightViewProjection)
     {

@@ -27,31 +27,10 @@ public sealed class TextCache(FontSet fonts)
     private static TextLayout Build(string text, Font font, int wrapWidth)
     {
         var lines = new List<TextLine>();
-        foreach (var paragraph in text.Replace("\r", "", StringComparison.Ordinal).Split('\n'))
-        {
-            if (wrapWidth <= 0) lines.Add(Line(font, paragraph));
-            else Wrap(font, paragraph, wrapWidth, lines);
-        }
+        foreach (var line in TextWrap.Lines(text, part => Measure(font, part), wrapWidth)) lines.Add(Line(font, line));
         float width = 0;
         foreach (var line in lines) width = MathF.Max(width, line.Width);
         return new TextLayout([.. lines], width);
-    }
-
-    private static void Wrap(Font font, string paragraph, int wrapWidth, List<TextLine> lines)
-    {
-        var words = paragraph.Split(' ');
-        var current = new StringBuilder();
-        foreach (var word in words)
-        {
-            string candidate = current.Length == 0 ? word : current + " " + word;
-            if (current.Length > 0 && Measure(font, candidate) > wrapWidth)
-            {
-                lines.Add(Line(font, current.ToString()));
-                current.Clear().Append(word);
-            }
-            else current.Clear().Append(candidate);
-        }
-        lines.Add(Line(font, current.ToString()));
     }
 
     private static TextLine Line(Font font, string text)

@@ -17,6 +17,7 @@ public sealed class GameContent
     private readonly ConcurrentDictionary<(World, int), Lazy<CourseEntry>> _courses = new();
     private readonly ConcurrentDictionary<(World, int), Lazy<SolverResult?>> _solutions = new();
     private readonly Dictionary<string, AnimatorController> _animators = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, string> _languages = new(StringComparer.Ordinal);
     private readonly Func<World, WorldDevices> _devices;
     private int _solved;
 
@@ -32,6 +33,11 @@ public sealed class GameContent
         Achievements = Read(Path.Combine(root, "panels", "achievements.txt"), TutorialTexts.Parse);
         Skins = Read(Path.Combine(root, "store", "skins.txt"), SkinsFile.Parse);
         BoxPrizes = Read(Path.Combine(root, "store", "boxes.txt"), PrizeTableFile.Parse);
+        foreach (var name in Core.Languages.Names)
+        {
+            string path = Path.Combine(root, "Languages", name + ".txt");
+            if (File.Exists(path)) _languages[name] = File.ReadAllText(path);
+        }
         foreach (var path in AnimatorFiles(root)) _animators[Path.GetFileNameWithoutExtension(path)] = Read(path, AnimatorFile.Parse);
     }
 
@@ -57,6 +63,12 @@ public sealed class GameContent
 
     /// <summary>The reward box's prizes and weights, in the order the draw walks them.</summary>
     public IReadOnlyList<PrizeWeight> BoxPrizes { get; }
+
+    /// <summary>
+    /// The text resource "Languages/" + name, or null when there is none. Only the seven language names are
+    /// looked up, so a stored name can never reach another file.
+    /// </summary>
+    public string? LanguageText(string name) => _languages.GetValueOrDefault(name);
 
     /// <summary>True when <see cref="SolveAhead"/> starts solving at once; off, solutions are found only when asked for.</summary>
     public bool SolvesAhead { get; }

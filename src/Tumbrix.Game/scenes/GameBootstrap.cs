@@ -46,6 +46,7 @@ public static class GameBootstrap
         GameServices.Settings = host.Settings;
         GameServices.Host = host;
         SceneManager.Reset();
+        SettingMenu.ApplyStored(host);
         var playGames = host.CreateObject("PlayGamesServices").AddComponent<PlayGamesServices>();
         if (games is not null) playGames.Service = games;
     }
@@ -97,9 +98,9 @@ public static class GameBootstrap
         var videos = new SandboxVideos(host);
         scenes.Register("Store", new StoreScene(content, videos).Build);
         foreach (var world in Worlds.All) scenes.Register(Worlds.Name(world), new WorldScene(content, world, Family, videos).Build);
-        scenes.Register("Boss", new PlaceholderScene(content, "FINAL BOSS", "The boss stage is on its way.").Build);
-        scenes.Register("VSLevel01", new PlaceholderScene(content, "VERSUS", "The race against the computer is on its way.").Build);
-        scenes.Register("Multiplayer", new PlaceholderScene(content, "ARENA", "The two-player arena is on its way.").Build);
+        scenes.Register("Boss", new PlaceholderScene(content, ShellScene.StageKey("FinalBoss"), "BossComing").Build);
+        scenes.Register("VSLevel01", new PlaceholderScene(content, "VersusTitle", "VersusComing").Build);
+        scenes.Register("Multiplayer", new PlaceholderScene(content, "ArenaTitle", "ArenaComing").Build);
         scenes.Register(SkinSheetScene.Name, new SkinSheetScene(content).Build);
     }
 

@@ -16,12 +16,7 @@ public sealed class Intro2Scene(GameContent content)
     /// <summary>When the second of the three captions comes up.</summary>
     public const float CloseUpSeconds = StoryLength / 3f;
 
-    private static readonly string[] Captions =
-    [
-        "A block. A course of tiles. One way out.",
-        "Tip it over its edges, one roll at a time.",
-        "Stand it upright on the exit. Ten worlds await.",
-    ];
+    private const int CaptionCount = 3;
 
     public void Build(Host host)
     {
@@ -37,10 +32,10 @@ public sealed class Intro2Scene(GameContent content)
         BuildSet(host, look);
 
         var canvas = UiFactory.Canvas(host, "Canvas");
-        for (int i = 0; i < Captions.Length; i++)
+        for (int i = 0; i < CaptionCount; i++)
         {
-            var line = UiFactory.Text(host, $"IntroLine{i + 1}", canvas.Transform, Captions[i], 40, ShellScene.Top, new Vector2(0, -90), bold: true);
-            line.Size = new Vector2(1100, 60);
+            var line = UiFactory.Text(host, $"IntroLine{i + 1}", canvas.Transform, $"IntroLine{i + 1}", 40, ShellScene.Top, new Vector2(0, -90), bold: true).Keyed();
+            line.Size = new Vector2(1220, 60);
             line.Colour = Colour.Clear;
         }
         var exit = host.CreateObject("IntroExit");
@@ -51,11 +46,12 @@ public sealed class Intro2Scene(GameContent content)
         reveal.ObjectActivarTime = [exit];
         reveal.Fin1 = StoryLength;
         reveal.ScriptDesactive = reveal.GameObject;
-        var skip = UiFactory.LabelButton(host, "IntroContinue", canvas.Transform, "Skip", "next", new Vector2(-30, 30)).Leads(exit);
+        var skip = UiFactory.LabelButton(host, "IntroContinue", canvas.Transform, "IntroSkip", "next", new Vector2(-30, 30)).Keyed().Leads(exit);
         skip.Anchor = new Vector2(1f, 0f);
         skip.Pivot = skip.Anchor;
         canvas.AddComponent<Animator>().Controller = content.Animator("Intro");
         ShellScene.QuitPanel(host);
+        ShellScene.Languages(host, content);
         ShellScene.Fade(host, content);
         // The move in sounds the fade's whoosh.
         var whoosh = host.CreateObject("IntroWhoosh").AddComponent<TimeAnimationsSounds>();

@@ -95,7 +95,7 @@ public sealed class LevelHud
     /// </summary>
     private static UiButton BuildPassControl(Host host, Transform ui, LPCall passCall, GameObject controls, RewardsBoxPanel wallet)
     {
-        var control = Held(host, ui, "LP", "Get passes", new Vector2(-110, -24), "pass", wallet);
+        var control = Held(host, ui, "LP", "HudGetPasses", new Vector2(-110, -24), "pass", wallet);
         var display = control.Wallet.AddComponent<ShopBuyLP>();
         (display.HaveLP, display.NoHaveLP) = (control.Have, control.NoHave);
         display.LPAmountText.Add(control.Count);
@@ -113,7 +113,7 @@ public sealed class LevelHud
     /// <summary>The vision button with the balance under it, shown while a vision is held.</summary>
     private static void BuildVisionControl(Host host, Transform ui, VisionCall vision, RewardsBoxPanel wallet)
     {
-        var control = Held(host, ui, "Visions", "Get visions", new Vector2(-196, -24), "eye", wallet);
+        var control = Held(host, ui, "Visions", "HudGetVisions", new Vector2(-196, -24), "eye", wallet);
         var display = control.Wallet.AddComponent<RewardVision>();
         (display.HaveVisions, display.NoHaveVisions) = (control.Have, control.NoHave);
         display.VisionsAmountText.Add(control.Count);
@@ -138,9 +138,10 @@ public sealed class LevelHud
         var get = UiFactory.IconButton(host, what + "Hint", noHave.Transform, icon, TopRight, offset);
         get.Colour = MutedText;
         get.AddListener(panel.Open);
-        var text = UiFactory.Text(host, what + "HintLabel", noHave.Transform, hint, 16, TopRight, offset + new Vector2(0, -74), bold: true);
+        var text = UiFactory.Text(host, what + "HintLabel", noHave.Transform, hint, 16, TopRight, offset + new Vector2(0, -74), bold: true).Keyed();
         text.Colour = MutedText;
-        text.Size = new Vector2(84, 24);
+        // Room for a second line hanging below the icon: in most languages "get passes" takes two words of some length.
+        text.Size = new Vector2(84, 40);
         return new HeldControl(wallet, have, noHave, button, count);
     }
 
@@ -178,16 +179,16 @@ public sealed class LevelHud
     {
         var win = PanelLayer(host, "WinUI", canvas, content.Animator("WinPanel"));
         var card = UiFactory.Panel(host, "WinCard", win.Transform, new Vector2(780, 380), UiFactory.PanelColour);
-        UiFactory.Text(host, "WinTitle", card.Transform, "LEVEL COMPLETE", 48, Top, new Vector2(0, -30), bold: true);
+        UiFactory.Text(host, "WinTitle", card.Transform, "WinTitle", 48, Top, new Vector2(0, -30), bold: true).Keyed();
         var timeLeft = UiFactory.Text(host, "WinTime", card.Transform, "", 28, Centre, new Vector2(0, 80));
         card.GameObject.AddComponent<WinTimeView>().TimeLeft = timeLeft;
         scoring.HighSCWin = ScoreLine(host, card.Transform, "Win", new Vector2(-110, 8));
         scoring.CoinReward = CoinLine(host, card.Transform, new Vector2(120, 8));
 
-        UiFactory.LabelButton(host, "MapWin", card.Transform, "Map", "home", new Vector2(-250, -112)).Leads(toMap);
-        UiFactory.LabelButton(host, "RetryLevel", card.Transform, "Retry", "reload", new Vector2(0, -112)).AddListener(reloadCall.ReloadStructure);
+        UiFactory.LabelButton(host, "MapWin", card.Transform, "PanelMap", "home", new Vector2(-250, -112)).Keyed().Leads(toMap);
+        UiFactory.LabelButton(host, "RetryLevel", card.Transform, "PanelRetry", "reload", new Vector2(0, -112)).Keyed().AddListener(reloadCall.ReloadStructure);
         var own = UiFactory.Layer(host, "Level" + Worlds.Name(world), card.Transform);
-        UiFactory.LabelButton(host, "NextLevel", own.Transform, "Next", "next", new Vector2(250, -112)).AddListener(() =>
+        UiFactory.LabelButton(host, "NextLevel", own.Transform, "PanelNext", "next", new Vector2(250, -112)).Keyed().AddListener(() =>
         {
             menuCall.LevelNext();
             reloadCall.ReloadStructure();
@@ -197,7 +198,7 @@ public sealed class LevelHud
         var enter = host.CreateObject("WorldCall_" + following, next.Transform);
         enter.AddComponent(nextStage);
         enter.SetActive(false);
-        UiFactory.LabelButton(host, "NextWorld", next.Transform, ShellScene.DisplayName(following), "play", new Vector2(250, -112)).Leads(enter);
+        UiFactory.LabelButton(host, "NextWorld", next.Transform, ShellScene.StageKey(following), "play", new Vector2(250, -112)).Keyed().Leads(enter);
         next.SetActive(false);
         win.SetActive(false);
         return new WinPanel(win, own, next);
@@ -214,7 +215,7 @@ public sealed class LevelHud
         view.Hint = UiFactory.Text(host, "LoseHint", card.Transform, "", 26, Centre, new Vector2(0, 76));
         view.Hint.Size = new Vector2(600, 70);
         scoring.HighSCLose = ScoreLine(host, card.Transform, "Lose", new Vector2(0, -22));
-        UiFactory.LabelButton(host, "MapLose", card.Transform, "Map", "home", new Vector2(-160, -130)).Leads(toMap);
+        UiFactory.LabelButton(host, "MapLose", card.Transform, "PanelMap", "home", new Vector2(-160, -130)).Keyed().Leads(toMap);
         var retry = UiFactory.LabelButton(host, "RetryLose", card.Transform, "", "reload", new Vector2(150, -130));
         // Wider than the shared label button: "Reintentar" needs the room beside the icon.
         retry.Size = new Vector2(270, 68);
@@ -237,7 +238,7 @@ public sealed class LevelHud
     /// <summary>"BEST" over the best score, whose text the scoring writes in the "00:00" pattern.</summary>
     private static UiText ScoreLine(Host host, Transform card, string panel, Vector2 offset)
     {
-        var label = UiFactory.Text(host, "Best" + panel + "Label", card, "BEST", 22, Centre, offset + new Vector2(0, 24));
+        var label = UiFactory.Text(host, "Best" + panel + "Label", card, "PanelBest", 22, Centre, offset + new Vector2(0, 24)).Keyed();
         label.Colour = MutedText;
         label.Size = new Vector2(220, 30);
         var value = UiFactory.Text(host, "HighSC" + panel, card, "--:--", 40, Centre, offset - new Vector2(0, 12), bold: true);
@@ -248,7 +249,7 @@ public sealed class LevelHud
     /// <summary>The coins of a first completion: "+0" on a replay, "+400" when a Normal level is completed first.</summary>
     private static UiText CoinLine(Host host, Transform card, Vector2 offset)
     {
-        var label = UiFactory.Text(host, "CoinsLabel", card, "COINS", 22, Centre, offset + new Vector2(0, 24));
+        var label = UiFactory.Text(host, "CoinsLabel", card, "PanelCoins", 22, Centre, offset + new Vector2(0, 24)).Keyed();
         label.Colour = MutedText;
         label.Size = new Vector2(220, 30);
         var icon = host.CreateObject("CoinIcon", card).AddComponent<UiImage>();

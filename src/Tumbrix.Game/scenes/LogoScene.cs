@@ -28,6 +28,9 @@ public sealed class LogoScene(GameContent content)
         mark.Roundness = 0.2f;
         var name = UiFactory.Text(host, "StudioName", canvas.Transform, "HALF UNIT STUDIO", 46, ShellScene.Centre, new Vector2(0, -60), bold: true);
         name.Size = new Vector2(900, 64);
+        var presents = UiFactory.Text(host, "StudioPresents", canvas.Transform, "LogoPresents", 28, ShellScene.Centre, new Vector2(0, -112)).Keyed();
+        presents.Size = new Vector2(900, 40);
+        presents.Colour = new Colour(1f, 1f, 1f, 0.7f);
         canvas.AddComponent<Animator>().Controller = content.Animator("Logo");
         // A chime as the mark has faded in.
         var chime = host.CreateObject("LogoChime");
@@ -37,6 +40,10 @@ public sealed class LogoScene(GameContent content)
         cue.Fin = ChimeSeconds;
         ShellScene.QuitPanel(host);
         host.CreateObject("IntroSkip").AddComponent<IntroSkip>().EndTime = LogoSeconds;
+        // The first start's two detections of the computer's language run here, the tables' first, so the
+        // language files' own, which knows all seven languages, has the last word.
+        ShellScene.TextTable(host, content, presents);
+        ShellScene.Languages(host, content);
         ShellScene.Fade(host, content);
     }
 }

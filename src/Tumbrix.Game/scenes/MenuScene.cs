@@ -42,7 +42,7 @@ public sealed class MenuScene(GameContent content, Func<World, WorldFamily> fami
         BuildTopBar(host, canvas.Transform, out var toStore);
         CloudSection.MenuNotice(host, canvas.Transform, toStore);
         TutorialBuilder.Menu(host, content);
-        var hint = UiFactory.Text(host, "ChainHint", canvas.Transform, "Finish all 20 levels of a world to open the next one.", 24, ShellScene.BottomLeft, new Vector2(72, 14));
+        var hint = UiFactory.Text(host, "ChainHint", canvas.Transform, "MapChainHint", 24, ShellScene.BottomLeft, new Vector2(72, 14)).Keyed();
         hint.Align = TextAlign.Left;
         hint.Size = new Vector2(800, 34);
         hint.Colour = new Colour(1f, 1f, 1f, 0.7f);
@@ -54,13 +54,14 @@ public sealed class MenuScene(GameContent content, Func<World, WorldFamily> fami
         {
             if (panel.Find(panel.GameObject.Name + "Close")?.GameObject.GetComponent<UiButton>() is { } close) quit.BackButtons.Add(close);
         }
+        ShellScene.Languages(host, content);
         ShellScene.Fade(host, content);
     }
 
     private GameObject BuildWorlds(Host host, Transform canvas, Transform panels, MenuStart_BM map)
     {
         // Clear of the home button and of the arrow the welcome box leaves beside it.
-        var heading = UiFactory.Text(host, "WorldsTitle", canvas, "WORLDS", 44, ShellScene.TopLeft, new Vector2(164, -26), bold: true);
+        var heading = UiFactory.Text(host, "WorldsTitle", canvas, "MapWorlds", 44, ShellScene.TopLeft, new Vector2(164, -26), bold: true).Keyed();
         heading.Align = TextAlign.Left;
         heading.Size = new Vector2(400, 60);
         GameObject? purplePanel = null;
@@ -70,11 +71,13 @@ public sealed class MenuScene(GameContent content, Func<World, WorldFamily> fami
             string name = boss ? FinalBoss : Worlds.Name(Worlds.All[i]);
             var offset = new Vector2(-470 + i % 4 * 212, 176 - i / 4 * 136);
             var (colour, ink) = boss ? (new Colour(0.55f, 0.08f, 0.16f), Colour.White) : ButtonLook(Worlds.All[i]);
-            var button = ShellScene.TextButton(host, name, canvas, ShellScene.DisplayName(name), ButtonSize, ShellScene.Centre, offset, colour);
+            var button = ShellScene.TextButton(host, name, canvas, ShellScene.StageKey(name), ButtonSize, ShellScene.Centre, offset, colour).Keyed();
             var label = button.Transform.Find(name + "Label")!.GameObject.GetComponent<UiText>()!;
             label.Colour = ink;
             label.Offset = new Vector2(0, 18);
             label.FontSize = 30;
+            // Nearly the button's width: some worlds' names run long ("Фиолетовый").
+            label.Size = new Vector2(ButtonSize.X - 6, label.Size.Y);
             var total = UiFactory.Text(host, name + "Total", button.Transform, boss ? "0 / 1" : "0 / 20", 26, ShellScene.Centre, new Vector2(0, -26));
             total.Colour = ink;
             total.Size = new Vector2(180, 34);
@@ -128,7 +131,7 @@ public sealed class MenuScene(GameContent content, Func<World, WorldFamily> fami
         // A tag on the corner, like the store's news badge, so the world's name and count stay readable.
         var tag = UiFactory.Panel(host, name + "LockTag", veil.Transform, new Vector2(92, 26), new Colour(0.16f, 0.1f, 0.3f), ShellScene.TopLeft, new Vector2(-8, 10));
         tag.Roundness = 1f;
-        UiFactory.Text(host, name + "LockText", tag.Transform, "LOCKED", 16, ShellScene.Centre, Vector2.Zero, bold: true).Size = new Vector2(92, 22);
+        UiFactory.Text(host, name + "LockText", tag.Transform, "MapLocked", 16, ShellScene.Centre, Vector2.Zero, bold: true).Keyed().Size = new Vector2(92, 22);
         return veil.GameObject;
     }
 
@@ -140,13 +143,13 @@ public sealed class MenuScene(GameContent content, Func<World, WorldFamily> fami
         return bar.GameObject;
     }
 
-    private static (GameObject Panel, Transform Card) PanelFrame(Host host, Transform panels, string name, string title, string subtitle)
+    private static (GameObject Panel, Transform Card) PanelFrame(Host host, Transform panels, string name, string title, string subtitle, params object[] values)
     {
         var panel = UiFactory.Layer(host, name + "Panel", panels);
         UiFactory.Backdrop(host, name + "PanelDim", panel.Transform);
         var card = UiFactory.Panel(host, name + "PanelCard", panel.Transform, new Vector2(900, 560), UiFactory.PanelColour.WithAlpha(0.98f));
-        UiFactory.Text(host, name + "PanelTitle", card.Transform, title, 50, ShellScene.Top, new Vector2(0, -26), bold: true);
-        UiFactory.Text(host, name + "PanelSubtitle", card.Transform, subtitle, 26, ShellScene.Top, new Vector2(0, -92));
+        UiFactory.Text(host, name + "PanelTitle", card.Transform, title, 50, ShellScene.Top, new Vector2(0, -26), bold: true).Keyed();
+        UiFactory.Text(host, name + "PanelSubtitle", card.Transform, subtitle, 26, ShellScene.Top, new Vector2(0, -92)).Keyed(values).Size = new Vector2(840, 40);
         UiFactory.IconButton(host, name + "PanelClose", card.Transform, "close", ShellScene.TopRight, new Vector2(-20, -20), 64f)
             .AddListener(() => panel.SetActive(false));
         panel.SetActive(false);
@@ -157,7 +160,7 @@ public sealed class MenuScene(GameContent content, Func<World, WorldFamily> fami
     {
         string name = Worlds.Name(world);
         int first = Worlds.FirstGlobalLevel(world);
-        var (panel, card) = PanelFrame(host, panels, name, ShellScene.DisplayName(name).ToUpperInvariant(), $"Levels {first} to {first + Worlds.LevelsPerWorld - 1}");
+        var (panel, card) = PanelFrame(host, panels, name, ShellScene.StageKey(name), "MapLevelRange", first, first + Worlds.LevelsPerWorld - 1);
         var grid = UiFactory.Panel(host, "Grid", card, new Vector2(820, 400), Colour.Clear, ShellScene.Bottom, new Vector2(0, 30));
         var enter = host.CreateObject("WorldCall_" + name);
         enter.AddComponent(families(world).Entry());
@@ -217,9 +220,9 @@ public sealed class MenuScene(GameContent content, Func<World, WorldFamily> fami
 
     private static GameObject BossPanel(Host host, Transform panels)
     {
-        var (panel, card) = PanelFrame(host, panels, FinalBoss, "FINAL BOSS", "Ten hits to win. Random stages. No second chances.");
+        var (panel, card) = PanelFrame(host, panels, FinalBoss, ShellScene.StageKey(FinalBoss), "BossPanelLine");
         var enter = ShellScene.Exit<WorldCall_Boss>(host, "WorldCall_Boss");
-        var play = ShellScene.TextButton(host, "BossPlay", card, "Fight", new Vector2(260, 80), ShellScene.Centre, new Vector2(0, -40)).Leads(enter);
+        var play = ShellScene.TextButton(host, "BossPlay", card, "BossFight", new Vector2(260, 80), ShellScene.Centre, new Vector2(0, -40)).Keyed().Leads(enter);
         play.Colour = new Colour(1f, 0.42f, 0.5f);
         return panel;
     }
@@ -230,13 +233,13 @@ public sealed class MenuScene(GameContent content, Func<World, WorldFamily> fami
         // The markers start first: on a fresh install they store Normal, which the buttons then show.
         var markers = modes.AddComponent<isSeleted>();
         var selection = modes.AddComponent<Mode_Selection>();
-        var names = new[] { ("Button_1E", "Easy", "Easy"), ("Button_2M", "Normal", "Normal"), ("Button_3H", "Hell", "Hell") };
+        var names = new[] { ("Button_1E", "ModeEasy", "Easy"), ("Button_2M", "ModeNormal", "Normal"), ("Button_3H", "ModeHell", "Hell") };
         var pick = new Action[] { selection.ModeEasy, selection.ModeNormal, selection.ModeHell };
         for (int i = 0; i < names.Length; i++)
         {
             var (buttonName, label, marker) = names[i];
             var offset = new Vector2(-560 + i * 148, -24);
-            var button = ShellScene.TextButton(host, buttonName, canvas, label, new Vector2(136, 54), ShellScene.TopRight, offset);
+            var button = ShellScene.TextButton(host, buttonName, canvas, label, new Vector2(136, 54), ShellScene.TopRight, offset).Keyed();
             button.AddListener(pick[i]);
             button.AddListener(selection.Refresh);
             button.AddListener(markers.StartThis);
@@ -265,15 +268,15 @@ public sealed class MenuScene(GameContent content, Func<World, WorldFamily> fami
         toStore = ShellScene.Exit<StoreCall>(host, "GoStore");
         var prefs = host.CreateObject("StoreStartPrefs").AddComponent<StoreStartPrefs>();
         var news = host.CreateObject("News_Bool").AddComponent<News_Bool>();
-        var store = ShellScene.TextButton(host, "StoreButton", canvas, "Store", new Vector2(150, 54), ShellScene.TopRight, new Vector2(-24, -24), Look.Block);
+        var store = ShellScene.TextButton(host, "StoreButton", canvas, "MapStore", new Vector2(150, 54), ShellScene.TopRight, new Vector2(-24, -24), Look.Block).Keyed();
         store.AddListener(prefs.Store);
         store.AddListener(news.FalseNews);
         store.Leads(toStore);
-        var badge = UiFactory.Panel(host, "NewsBadge", store.Transform, new Vector2(54, 26), Look.Accent, ShellScene.TopRight, new Vector2(12, 12));
+        var badge = UiFactory.Panel(host, "NewsBadge", store.Transform, new Vector2(64, 26), Look.Accent, ShellScene.TopRight, new Vector2(12, 12));
         badge.Roundness = 1f;
-        UiFactory.Text(host, "NewsBadgeText", badge.Transform, "NEW", 16, ShellScene.Centre, Vector2.Zero, bold: true).Size = new Vector2(54, 22);
+        UiFactory.Text(host, "NewsBadgeText", badge.Transform, "MapNew", 16, ShellScene.Centre, Vector2.Zero, bold: true).Keyed().Size = new Vector2(64, 22);
         news.NewObject = badge.GameObject;
-        var settings = ShellScene.TextButton(host, "SettingsButton", canvas, "Settings", new Vector2(150, 54), ShellScene.TopRight, new Vector2(-24, -94));
+        var settings = ShellScene.TextButton(host, "SettingsButton", canvas, "MapSettings", new Vector2(150, 54), ShellScene.TopRight, new Vector2(-24, -94)).Keyed();
         settings.AddListener(prefs.Setting);
         settings.Leads(toStore);
     }
@@ -288,7 +291,7 @@ public sealed class MenuScene(GameContent content, Func<World, WorldFamily> fami
         var click = host.CreateObject("CubeClick").AddComponent<AudioSource>();
         click.Clip = "Click";
 
-        var play = Cube<CubePlay>(host, new Vector3(5.9f, 2.4f, 0f), 1.5f, Look.Block, "Play");
+        var play = Cube<CubePlay>(host, new Vector3(5.9f, 2.4f, 0f), 1.5f, Look.Block, "CubePlay");
         play.Sound1 = click;
         play.ObjectActivar.Add(purplePanel);
         for (int i = 0; i < play.Anims.Length; i++)
@@ -301,8 +304,8 @@ public sealed class MenuScene(GameContent content, Func<World, WorldFamily> fami
             anim.Controller = content.Animator("MenuCubeHop");
             play.Anims[i] = anim;
         }
-        Camera(Cube<CubeStore>(host, new Vector3(4.8f, -0.4f, 0f), 0.95f, Look.FloorA, "Store"), click, storeView).ObjectActivar.Add(toStore);
-        Camera(Cube<CubeSettings>(host, new Vector3(7f, -0.4f, 0f), 0.95f, Look.FloorB, "Settings"), click, settingsView).ObjectActivar.Add(toStore);
+        Camera(Cube<CubeStore>(host, new Vector3(4.8f, -0.4f, 0f), 0.95f, Look.FloorA, "CubeStore"), click, storeView).ObjectActivar.Add(toStore);
+        Camera(Cube<CubeSettings>(host, new Vector3(7f, -0.4f, 0f), 0.95f, Look.FloorB, "CubeSettings"), click, settingsView).ObjectActivar.Add(toStore);
         Zoom(Camera(Cube<CubeZoomMenos>(host, new Vector3(5.3f, -2f, 0f), 0.7f, Look.Edge, "-"), click, zoomOut));
         Zoom(Camera(Cube<CubeZoomPlus>(host, new Vector3(6.5f, -2f, 0f), 0.7f, Look.Edge, "+"), click, zoomIn));
     }
@@ -317,6 +320,8 @@ public sealed class MenuScene(GameContent content, Func<World, WorldFamily> fami
         var mesh = text.AddComponent<TextMesh3D>();
         mesh.Text = label;
         mesh.Size = label.Length == 1 ? 0.7f : 0.28f + size * 0.12f;
+        // A sign (+, −) reads in every language; a word comes from the language file.
+        if (label.Length > 1) mesh.Keyed();
         return cube.AddComponent<T>();
     }
 

@@ -29,7 +29,7 @@ public sealed class MenuStartScene(GameContent content, StartDuties duties)
         var title = BuildTitle(host, canvas.Transform, look);
         (reveal.Tittle1, reveal.Tittle2, reveal.Tittle3, reveal.Tittle4, reveal.Tittle5, reveal.Tittle6, reveal.Tittle7) =
             (title[0], title[1], title[2], title[3], title[4], title[5], title[6]);
-        var subtitle = UiFactory.Text(host, "Subtitle", canvas.Transform, "Tip the block. Find the exit.", 30, ShellScene.Top, new Vector2(0, -200));
+        var subtitle = UiFactory.Text(host, "Subtitle", canvas.Transform, "StartSubtitle", 30, ShellScene.Top, new Vector2(0, -200)).Keyed();
         reveal.Menus = subtitle.GameObject;
         foreach (var part in (GameObject[])[set, subtitle.GameObject, .. title]) part.SetActive(false);
 
@@ -40,10 +40,11 @@ public sealed class MenuStartScene(GameContent content, StartDuties duties)
         host.CreateObject("Notifi_FirtTime").AddComponent<Notifi_FirtTime>().Fin = ChestReminderDelay;
         BuildStart(host, canvas.Transform, intro);
         BuildName(host, canvas.Transform).UploadState = duties.UploadState;
-        var signIn = ShellScene.TextButton(host, "SignInButton", canvas.Transform, "Sign in", new Vector2(220, 60), ShellScene.TopRight, new Vector2(-30, -30));
+        var signIn = ShellScene.TextButton(host, "SignInButton", canvas.Transform, "StartSignIn", new Vector2(220, 60), ShellScene.TopRight, new Vector2(-30, -30)).Keyed();
         signIn.AddListener(intro.GAUTOPLAY);
         intro.PolicyBox = BuildPolicy(host, canvas.Transform, intro);
         ShellScene.QuitPanel(host);
+        ShellScene.Languages(host, content);
         ShellScene.Fade(host, content);
     }
 
@@ -83,15 +84,15 @@ public sealed class MenuStartScene(GameContent content, StartDuties duties)
     {
         var toMenu = ShellScene.Exit<MenuCall>(host, "GoMenu");
         var start = ShellScene.TextButton(host, "StartButton", canvas, "", new Vector2(320, 84), ShellScene.Centre, new Vector2(0, 10)).Leads(toMenu);
-        intro.NewGameText = Label(host, "NewGameText", start.Transform, "New game");
-        intro.ContinuedGameText = Label(host, "ContinuedGameText", start.Transform, "Continue");
+        intro.NewGameText = Label(host, "NewGameText", start.Transform, "StartNewGame");
+        intro.ContinuedGameText = Label(host, "ContinuedGameText", start.Transform, "StartContinue");
         intro.MouseClickA = Hint(host, "MouseClickA", canvas, "arrow-right", new Vector2(-220, 10));
         intro.MouseClickB = Hint(host, "MouseClickB", canvas, "arrow-left", new Vector2(220, 10));
     }
 
-    private static GameObject Label(Host host, string name, Transform button, string text)
+    private static GameObject Label(Host host, string name, Transform button, string key)
     {
-        var label = UiFactory.Text(host, name, button, text, 38, ShellScene.Centre, Vector2.Zero, bold: true);
+        var label = UiFactory.Text(host, name, button, key, 38, ShellScene.Centre, Vector2.Zero, bold: true).Keyed();
         label.Colour = UiFactory.InkColour;
         label.Size = new Vector2(300, 50);
         return label.GameObject;
@@ -107,7 +108,7 @@ public sealed class MenuStartScene(GameContent content, StartDuties duties)
     private static Name_Player BuildName(Host host, Transform canvas)
     {
         var player = host.CreateObject("Name_Player").AddComponent<Name_Player>();
-        UiFactory.Text(host, "NameCaption", canvas, "Your racer's name", 26, ShellScene.Centre, new Vector2(0, -78));
+        UiFactory.Text(host, "NameCaption", canvas, "StartNameCaption", 26, ShellScene.Centre, new Vector2(0, -78)).Keyed();
         var field = host.CreateObject("NameInput", canvas).AddComponent<UiInputField>();
         field.Size = new Vector2(300, 58);
         field.Offset = new Vector2(-70, -130);
@@ -115,7 +116,7 @@ public sealed class MenuStartScene(GameContent content, StartDuties duties)
         field.Text = host.Settings.GetString(Keys.NamePlayer);
         player.Player_Name = field.Text;
         field.ValueChanged += player.UpdateName;
-        var next = ShellScene.TextButton(host, "NameNext", canvas, "Save", new Vector2(130, 58), ShellScene.Centre, new Vector2(150, -130));
+        var next = ShellScene.TextButton(host, "NameNext", canvas, "StartNameSave", new Vector2(150, 58), ShellScene.Centre, new Vector2(160, -130)).Keyed();
         next.AddListener(player.SaveName);
         next.AddListener(() => field.Focused = false);
         player.NextButton = next;
@@ -125,10 +126,10 @@ public sealed class MenuStartScene(GameContent content, StartDuties duties)
     private static GameObject BuildPolicy(Host host, Transform canvas, IntroSkipRWS intro)
     {
         var box = UiFactory.Panel(host, "PolicyBox", canvas, new Vector2(900, 96), UiFactory.PanelColour, ShellScene.Bottom, new Vector2(0, 24));
-        var text = UiFactory.Text(host, "PolicyText", box.Transform, "Your progress stays on this computer. By playing you accept the privacy policy.", 22, new Vector2(0f, 0.5f), new Vector2(24, 0));
+        var text = UiFactory.Text(host, "PolicyText", box.Transform, "StartPolicy", 22, new Vector2(0f, 0.5f), new Vector2(24, 0)).Keyed();
         text.Size = new Vector2(660, 70);
         text.Align = TextAlign.Left;
-        var accept = ShellScene.TextButton(host, "PolicyAccept", box.Transform, "Accept", new Vector2(170, 60), new Vector2(1f, 0.5f), new Vector2(-20, 0));
+        var accept = ShellScene.TextButton(host, "PolicyAccept", box.Transform, "StartAccept", new Vector2(170, 60), new Vector2(1f, 0.5f), new Vector2(-20, 0)).Keyed();
         accept.AddListener(intro.Policy);
         accept.AddListener(() => box.GameObject.SetActive(false));
         return box.GameObject;

@@ -37,10 +37,10 @@ public sealed class SandboxVideos : IRewardedVideos
         var overlay = UiFactory.Canvas(_host, OverlayName, sortOrder: 1000);
         UiFactory.Backdrop(_host, "VideoDim", overlay.Transform);
         var card = UiFactory.Panel(_host, "VideoCard", overlay.Transform, new Vector2(520, 320), UiFactory.PanelColour);
-        UiFactory.Text(_host, "VideoTitle", card.Transform, "Video", 48, Top, new Vector2(0, -30), bold: true);
-        UiFactory.Text(_host, "VideoNote", card.Transform, "Sandbox video: the reward follows the countdown", 22, Top, new Vector2(0, -90));
+        UiFactory.Text(_host, "VideoTitle", card.Transform, "VideoTitle", 48, Top, new Vector2(0, -30), bold: true).Keyed();
+        UiFactory.Text(_host, "VideoNote", card.Transform, "VideoNote", 22, Top, new Vector2(0, -90)).Keyed();
         var seconds = UiFactory.Text(_host, "VideoSeconds", card.Transform, "", 64, Centre, new Vector2(0, 0), bold: true);
-        var cancel = UiFactory.LabelButton(_host, "VideoCancel", card.Transform, "Cancel", "close", new Vector2(0, -110));
+        var cancel = UiFactory.LabelButton(_host, "VideoCancel", card.Transform, "VideoCancel", "close", new Vector2(0, -110)).Keyed();
         _playing = overlay.AddComponent(new VideoCountdown(_seconds, seconds, () => pay(ads)));
         cancel.AddListener(_playing.Cancel);
         return true;

@@ -21,13 +21,47 @@ public static class ShellScene
     public static readonly Vector2 TopRight = new(1f, 1f);
     public static readonly Vector2 BottomLeft = new(0f, 0f);
 
-    /// <summary>A stage's name as the player reads it: "DarkS1" is "Dark 1", "FinalBoss" is "Final Boss".</summary>
-    public static string DisplayName(string stage) => stage switch
+    /// <summary>The language-file key of a stage's name as the player reads it ("WorldDarkS1" reads "Dark 1").</summary>
+    public static string StageKey(string stage) => "World" + stage;
+
+    /// <summary>
+    /// The text tables of a scene's keyed texts: each text's English, Spanish and Portuguese words, taken from
+    /// those three language files, so the tables and the files always agree.
+    /// </summary>
+    public static AllLanguage TextTable(Host host, GameContent content, params UiText[] texts)
     {
-        "FinalBoss" => "Final Boss",
-        _ when stage.StartsWith("DarkS", StringComparison.Ordinal) => "Dark " + stage[5..],
-        _ => stage,
-    };
+        var table = host.CreateObject("AllLanguage").AddComponent<AllLanguage>();
+        var english = Words(content, Core.Languages.Names[0]);
+        var spanish = Words(content, Core.Languages.Names[1]);
+        var portuguese = Words(content, Core.Languages.Names[2]);
+        foreach (var text in texts)
+        {
+            string key = text.GameObject.GetComponent<GetTextKey>()?.key ?? "";
+            table.Texts.Add(text);
+            table.TextEnglish.Add(english.GetValueOrDefault(key, ""));
+            table.TextSpanish.Add(spanish.GetValueOrDefault(key, ""));
+            table.TextPortuguese.Add(portuguese.GetValueOrDefault(key, ""));
+        }
+        return table;
+    }
+
+    private static Dictionary<string, string> Words(GameContent content, string language)
+    {
+        var words = new Dictionary<string, string>(StringComparer.Ordinal);
+        if (content.LanguageText(language) is { } text)
+            foreach (var (key, value) in LanguageFile.Parse(text)) words[key] = value;
+        return words;
+    }
+
+    /// <summary>Each scene's copy of the language-file loader; the first one stays for the whole game.</summary>
+    public static Level_Language Languages(Host host, GameContent content)
+    {
+        var loader = host.CreateObject("Level_Language").AddComponent<Level_Language>();
+        loader.Resources = content.LanguageText;
+        // Until a language is stored, English.
+        loader.defaultLang = Core.Languages.Names[0];
+        return loader;
+    }
 
     /// <summary>The menus are lit like the first world, so the first level feels like a continuation of them.</summary>
     public static WorldLook MenuLook(GameContent content) => content.Looks[World.Purple];
@@ -91,9 +125,9 @@ public static class ShellScene
         var panel = UiFactory.Layer(host, "QuitGameESC", canvas.Transform);
         UiFactory.Backdrop(host, "QuitDim", panel.Transform);
         var card = UiFactory.Panel(host, "QuitCard", panel.Transform, new Vector2(520, 260), UiFactory.PanelColour);
-        UiFactory.Text(host, "QuitTitle", card.Transform, "Quit Tumbrix?", 44, Top, new Vector2(0, -40), bold: true);
-        UiFactory.LabelButton(host, "QuitYes", card.Transform, "Quit", "close", new Vector2(-125, -60)).AddListener(quit.Quit);
-        UiFactory.LabelButton(host, "QuitNo", card.Transform, "Stay", "play", new Vector2(125, -60)).AddListener(quit.Stay);
+        UiFactory.Text(host, "QuitTitle", card.Transform, "QuitQuestion", 44, Top, new Vector2(0, -40), bold: true).Keyed();
+        UiFactory.LabelButton(host, "QuitYes", card.Transform, "QuitYes", "close", new Vector2(-125, -60)).Keyed().AddListener(quit.Quit);
+        UiFactory.LabelButton(host, "QuitNo", card.Transform, "QuitNo", "play", new Vector2(125, -60)).Keyed().AddListener(quit.Stay);
         panel.SetActive(false);
         quit.QuitGameESC = panel;
         return quit;

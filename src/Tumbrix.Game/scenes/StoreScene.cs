@@ -23,13 +23,14 @@ public sealed class StoreScene(GameContent content, IRewardedVideos videos)
         var canvas = canvasRoot.GameObject;
         var leave = ShellScene.Exit<SceneLoader>(host, "GoBack");
         var backButton = UiFactory.IconButton(host, "BackButton", canvas.Transform, "arrow-left", ShellScene.TopLeft, new Vector2(30, -24), 68f).Leads(leave);
-        UiFactory.Text(host, "StoreTitle", canvas.Transform, "STORE", 44, ShellScene.TopLeft, new Vector2(112, -32), bold: true).Size = new Vector2(170, 60);
+        UiFactory.Text(host, "StoreTitle", canvas.Transform, "StoreTitle", 44, ShellScene.TopLeft, new Vector2(112, -32), bold: true).Keyed().Size = new Vector2(236, 60);
         var wallet = StoreShelf.Wallet(host, canvas.Transform);
         var shop = wallet.GetComponent<ShopBuySkins>()!;
 
         var start = host.CreateObject("StoreStart").AddComponent<StoreStart>();
         start.Store = UiFactory.Layer(host, "Store", canvas.Transform);
         start.Settings = SettingsPanel(host, canvas.Transform);
+        SettingsColumn.Build(host, start.Settings.Transform.Find("Options")!);
         CloudSection.Build(host, content, start.Settings.Transform.Find("Options")!);
         var tabs = host.CreateObject("StoreTabs").AddComponent<StoreTabs>();
         (tabs.Chosen, tabs.Plain) = (look.Block, UiFactory.ButtonColour);
@@ -39,19 +40,21 @@ public sealed class StoreScene(GameContent content, IRewardedVideos videos)
         AddTab(host, canvas.Transform, tabs, "Free rewards", StoreShelf.Free(host, store, wallet, content, look.Block, videos));
         tabs.FreeSkinPrize = wallet.GetComponent<FSKIN>()!.Back;
         var prefs = host.CreateObject("StoreStartPrefs").AddComponent<StoreStartPrefs>();
-        tabs.SettingsTab = ShellScene.TextButton(host, "SettingsTab", canvas.Transform, "Settings", new Vector2(TabWidth - 12f, 48), ShellScene.TopLeft, new Vector2(30 + tabs.Tabs.Count * TabWidth, -102));
-        tabs.SettingsTab.AddListener(prefs.Setting);
+        tabs.SettingsTab = ShellScene.TextButton(host, "SettingsTab", canvas.Transform, "SettingsTab", new Vector2(TabWidth - 12f, 48), ShellScene.TopLeft, new Vector2(30 + tabs.Tabs.Count * TabWidth, -102));
+        tabs.SettingsTab.Keyed().AddListener(prefs.Setting);
 
         host.CreateObject("StoreKeys").AddComponent<KeyboardFocus>().Root = canvas.Transform;
         ShellScene.QuitPanel(host).BackButtons.Add(backButton);
+        ShellScene.Languages(host, content);
         ShellScene.Fade(host, content);
     }
 
-    /// <summary>Puts a tab at the end of the row, before the settings tab.</summary>
+    /// <summary>Puts a tab at the end of the row, before the settings tab; its label is the language file's "Store" + name + "Tab".</summary>
     public static void AddTab(Host host, Transform canvas, StoreTabs tabs, string label, GameObject panel)
     {
         int index = tabs.Tabs.Count;
-        var button = ShellScene.TextButton(host, label.Replace(" ", "", StringComparison.Ordinal) + "Tab", canvas, label, new Vector2(TabWidth - 12f, 48), ShellScene.TopLeft, new Vector2(30 + index * TabWidth, -102));
+        string name = label.Replace(" ", "", StringComparison.Ordinal) + "Tab";
+        var button = ShellScene.TextButton(host, name, canvas, "Store" + name, new Vector2(TabWidth - 12f, 48), ShellScene.TopLeft, new Vector2(30 + index * TabWidth, -102)).Keyed();
         button.AddListener(() => tabs.Choose(index));
         tabs.Tabs.Add(button);
         tabs.Panels.Add(panel);
@@ -60,8 +63,8 @@ public sealed class StoreScene(GameContent content, IRewardedVideos videos)
     private static GameObject SettingsPanel(Host host, Transform canvas)
     {
         var card = UiFactory.Panel(host, "Settings", canvas, new Vector2(1220, 530), UiFactory.PanelColour, ShellScene.Bottom, new Vector2(0, 24));
-        UiFactory.Text(host, "SettingsTitle", card.Transform, "SETTINGS", 44, ShellScene.Top, new Vector2(0, -22), bold: true);
-        UiFactory.Text(host, "SettingsSubtitle", card.Transform, "Sound, graphics, controls and language", 24, ShellScene.Top, new Vector2(0, -80));
+        UiFactory.Text(host, "SettingsTitle", card.Transform, "SettingsTitle", 44, ShellScene.Top, new Vector2(0, -22), bold: true).Keyed();
+        UiFactory.Text(host, "SettingsSubtitle", card.Transform, "SettingsSubtitle", 24, ShellScene.Top, new Vector2(0, -80)).Keyed();
         UiFactory.Panel(host, "Options", card.Transform, new Vector2(980, 400), Colour.Clear, ShellScene.Bottom, new Vector2(0, 20));
         return card.GameObject;
     }

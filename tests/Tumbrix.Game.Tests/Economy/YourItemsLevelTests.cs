@@ -12,6 +12,8 @@ public class YourItemsLevelTests
     private static UiText[] BuildPanel(WalletScene scene, int language)
     {
         scene.Settings.SetInt(Keys.Language, language);
+        // A returning player: the computer's language was taken at the first start and the choice made since.
+        scene.Settings.SetInt(Keys.StartLanguage, 1);
         var texts = new UiText[Labels.Length];
         for (int i = 0; i < Labels.Length; i++)
         {

@@ -16,6 +16,8 @@ public class CourseClockTests
     {
         var game = new TestGame();
         game.Settings.SetInt(Keys.Language, language);
+        // A returning player: the computer's language was taken at the first start and the choice made since.
+        game.Settings.SetInt(Keys.StartLanguage, 1);
         game.Settings.SetInt(Keys.LevelIndex(world), 2);
         game.Settings.SetInt(Keys.MSelection, (int)Mode.Normal);
         game.Host.Scenes.LoadNow(Worlds.Name(world));

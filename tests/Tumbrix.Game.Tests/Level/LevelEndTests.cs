@@ -133,6 +133,8 @@ public class LevelEndTests
     {
         var game = TestGame.InLevel(world, 1, mode);
         game.Settings.SetInt(Keys.Language, language);
+        // A returning player: the computer's language was taken at the first start and the choice made since.
+        game.Settings.SetInt(Keys.StartLanguage, 1);
         game.StepUntil(() => game.Block.StopCR == 1, 3f, "control");
         switch (how)
         {

@@ -104,6 +104,8 @@ public sealed class CloudScreensTests : OnlineRig
         var game = Store(g =>
         {
             g.Settings.SetInt(Keys.Language, 1);
+            // A returning player: the computer's language was taken at the first start and the choice made since.
+            g.Settings.SetInt(Keys.StartLanguage, 1);
             g.Settings.SetInt(Keys.VPGSFB1Prefs, 1);
             g.Settings.SetInt(Keys.VPGSFB3Prefs, 1);
         });

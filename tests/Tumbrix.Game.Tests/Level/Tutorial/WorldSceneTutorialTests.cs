@@ -133,6 +133,8 @@ public class WorldSceneTutorialTests
     {
         var game = new TestGame();
         game.Settings.SetInt(Keys.Language, language);
+        // A returning player: the computer's language was taken at the first start and the choice made since.
+        game.Settings.SetInt(Keys.StartLanguage, 1);
         game.Settings.SetInt(Keys.LevelIndex(World.Red), 1);
         game.Host.Scenes.LoadNow("Red");
         game.Step();

@@ -1,0 +1,83 @@
+using System.Globalization;
+using Tumbrix.Desktop.Rendering;
+using Tumbrix.Game.Content;
+using Tumbrix.Game.Core;
+
+namespace Tumbrix.Desktop.Tests.Rendering;
+
+/// <summary>
+/// The seven language files against the scenes that use them: every key present in every file, every text
+/// drawn with glyphs the game loads, and every text inside its box with the real fonts' advances.
+/// </summary>
+public class LanguageTextTests
+{
+    private static readonly Lazy<GlyphAdvances> Regular = new(() => GlyphAdvances.Read(Font("DejaVuSans.ttf")));
+    private static readonly Lazy<GlyphAdvances> Bold = new(() => GlyphAdvances.Read(Font("DejaVuSans-Bold.ttf")));
+
+    public static TheoryData<string> LanguageNames => [.. Languages.Names];
+
+    private static string Font(string file) => Path.Combine(ContentPaths.Fonts(ContentPaths.Root), file);
+
+    [Theory]
+    [MemberData(nameof(LanguageNames))]
+    public void Every_key_the_game_uses_is_in_the_file(string language)
+    {
+        var words = SceneLabels.File(language);
+        var used = SceneLabels.Labels.Select(l => l.Label.key).Concat(SceneLabels.CodeKeys).Distinct();
+        var missing = used.Where(key => !words.ContainsKey(key)).Order(StringComparer.Ordinal).ToList();
+        Assert.True(missing.Count == 0, $"{language}.txt lacks: {string.Join(", ", missing)}");
+    }
+
+    [Theory]
+    [MemberData(nameof(LanguageNames))]
+    public void Every_text_uses_glyphs_the_game_loads(string language)
+    {
+        var unknown = SceneLabels.File(language)
+            .Where(pair => !Regular.Value.Covers(pair.Value))
+            .Select(pair => $"{pair.Key} ({string.Join(" ", Regular.Value.Missing(pair.Value).Select(r => $"U+{r.Value:X4}"))})")
+            .ToList();
+        Assert.True(unknown.Count == 0, $"{language}.txt has characters without a glyph: {string.Join("; ", unknown)}");
+    }
+
+    [Theory]
+    [MemberData(nameof(LanguageNames))]
+    public void Every_text_fits_its_box(string language)
+    {
+        var words = SceneLabels.File(language);
+        var overflow = new List<string>();
+        foreach (var (scene, label) in SceneLabels.Labels)
+        {
+            if (SceneLabels.Box(label) is not { } box || !words.TryGetValue(label.key, out var raw)) continue;
+            string text = label.Arguments.Length == 0 ? raw : string.Format(CultureInfo.InvariantCulture, raw, label.Arguments);
+            if (Overflow(text, box.Bold ? Bold.Value : Regular.Value, box.FontSize, box.Size.X, box.Size.Y) is { } why)
+                overflow.Add($"{scene}/{label.GameObject.Name} \"{text}\": {why}");
+        }
+        Assert.True(overflow.Count == 0, $"In {language}:\n{string.Join("\n", overflow.Distinct())}");
+    }
+
+    public static TheoryData<string, float, float, bool> Fits => new()
+    {
+        { "Play", 200, 40, true },
+        { "A line that is far too long for its box", 200, 40, false },
+        { "Two words\nin two lines", 300, 40, false },
+        { "Two words\nin two lines", 300, 80, true },
+        { "Unbreakable", 60, 200, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Fits))]
+    public void The_measure_tells_a_fitting_text_from_an_overflowing_one(string text, float width, float height, bool fits) =>
+        Assert.Equal(fits, Overflow(text, Regular.Value, 28, width, height) is null);
+
+    /// <summary>Why the text at this size leaves a box, or null when it fits, broken into lines as the renderer breaks it.</summary>
+    private static string? Overflow(string text, GlyphAdvances font, float size, float width, float height)
+    {
+        float scale = size / FontSet.BaseSize;
+        var lines = TextWrap.Lines(text, font.Measure, width / scale);
+        float widest = lines.Max(font.Measure) * scale;
+        float tall = size * (1f + (lines.Count - 1) * TextLayout.LineSpacing);
+        if (widest > width + 0.5f) return $"{widest:0} px wide in a box of {width:0}";
+        if (tall > height + 0.5f) return $"{lines.Count} lines, {tall:0} px tall in a box of {height:0}";
+        return null;
+    }
+}
