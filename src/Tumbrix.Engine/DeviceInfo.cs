@@ -11,4 +11,7 @@ public sealed class DeviceInfo
 
     /// <summary>Two-letter system language code ("en", "es", …).</summary>
     public string SystemLanguage { get; set; } = "en";
+
+    /// <summary>Opens an address with the system's handler (a browser, the mail program); headless, nothing opens.</summary>
+    public Action<string> OpenUrl { get; set; } = _ => { };
 }

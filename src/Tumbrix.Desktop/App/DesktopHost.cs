@@ -48,6 +48,7 @@ public sealed class DesktopHost
     {
         var host = GameBootstrap.CreateHost(options, log);
         host.Device = DeviceFacts.Read();
+        host.Device.OpenUrl = url => UrlOpener.Open(url, log);
         if (options.DataDirectory is { } data) OnlinePlatform.Current = MachinePlatform(data, log);
         host.Scenes.LoadNow(GameBootstrap.StartScene(options));
         if (scenario is not null && new ScenarioRunner(host, Console.Out).Run(scenario, Console.Error) != 0)

@@ -31,6 +31,7 @@ public sealed class GameContent
         Tutorials = Read(Path.Combine(root, "tutorials", "tutorials.txt"), TutorialTexts.Parse);
         LosePanel = Read(Path.Combine(root, "panels", "lose.txt"), TutorialTexts.Parse);
         Achievements = Read(Path.Combine(root, "panels", "achievements.txt"), TutorialTexts.Parse);
+        Links = Read(Path.Combine(root, "panels", "links.txt"), LinksFile.Parse);
         Skins = Read(Path.Combine(root, "store", "skins.txt"), SkinsFile.Parse);
         BoxPrizes = Read(Path.Combine(root, "store", "boxes.txt"), PrizeTableFile.Parse);
         foreach (var name in Core.Languages.Names)
@@ -63,6 +64,9 @@ public sealed class GameContent
 
     /// <summary>The reward box's prizes and weights, in the order the draw walks them.</summary>
     public IReadOnlyList<PrizeWeight> BoxPrizes { get; }
+
+    /// <summary>Where the settings panel's links lead.</summary>
+    public Shell.LinkTargets Links { get; }
 
     /// <summary>
     /// The text resource "Languages/" + name, or null when there is none. Only the seven language names are

@@ -20,6 +20,33 @@ public static class SettingsColumn
 
     private static readonly string[] QualityKeys = ["QualityLow", "QualityMedium", "QualityHigh"];
 
+    /// <summary>The links, as each button's language-file key and the operation it calls.</summary>
+    private static readonly (string Key, Action<LinksOut> Open)[] LinkButtons =
+    [
+        ("LinkRate", l => l.Rate()), ("LinkMore", l => l.More()), ("LinkSupport", l => l.Support()), ("LinkBugs", l => l.Bugs()),
+        ("LinkPrivacy", l => l.Privacy()), ("LinkConditions", l => l.Conditions()), ("LinkWebsite", l => l.Website()),
+    ];
+
+    /// <summary>The links down the settings card's two edges, beside the options: four on the left, three on the right.</summary>
+    public static void Links(Host host, Transform card, LinkTargets targets)
+    {
+        var links = host.CreateObject("LinksOut", card).AddComponent<LinksOut>();
+        links.Targets = targets;
+        for (int i = 0; i < LinkButtons.Length; i++)
+        {
+            var (key, open) = LinkButtons[i];
+            bool left = i < 4;
+            int row = left ? i : i - 4;
+            var anchor = new Vector2(left ? 0f : 1f, 0f);
+            var button = ShellScene.TextButton(host, key, card, key, new Vector2(108, 58), anchor, new Vector2(left ? 6 : -6, 260 - row * 70)).Keyed();
+            var label = button.GameObject.GetComponentInChildren<UiText>()!;
+            // Small and in two lines if need be: the margins beside the options are narrow.
+            label.FontSize = 14;
+            label.Size = new Vector2(102, 52);
+            button.AddListener(() => open(links));
+        }
+    }
+
     public static void Build(Host host, Transform options)
     {
         var column = UiFactory.Panel(host, "SettingMenuColumn", options, new Vector2(Column, 380), new Colour(1f, 1f, 1f, 0.06f), new Vector2(0f, 0.5f), new Vector2(10, 0));

@@ -19,6 +19,8 @@ public sealed class StoreScene(GameContent content, IRewardedVideos videos)
 
     public void Build(Host host)
     {
+        // First, so a first start that opens here has taken the computer's language before the language menu reads it.
+        ShellScene.Languages(host, content);
         var (look, canvasRoot) = StoreStage.Open(host, content);
         var canvas = canvasRoot.GameObject;
         var leave = ShellScene.Exit<SceneLoader>(host, "GoBack");
@@ -31,6 +33,7 @@ public sealed class StoreScene(GameContent content, IRewardedVideos videos)
         start.Store = UiFactory.Layer(host, "Store", canvas.Transform);
         start.Settings = SettingsPanel(host, canvas.Transform);
         SettingsColumn.Build(host, start.Settings.Transform.Find("Options")!);
+        SettingsColumn.Links(host, start.Settings.Transform, content.Links);
         CloudSection.Build(host, content, start.Settings.Transform.Find("Options")!);
         var tabs = host.CreateObject("StoreTabs").AddComponent<StoreTabs>();
         (tabs.Chosen, tabs.Plain) = (look.Block, UiFactory.ButtonColour);
@@ -45,7 +48,6 @@ public sealed class StoreScene(GameContent content, IRewardedVideos videos)
 
         host.CreateObject("StoreKeys").AddComponent<KeyboardFocus>().Root = canvas.Transform;
         ShellScene.QuitPanel(host).BackButtons.Add(backButton);
-        ShellScene.Languages(host, content);
         ShellScene.Fade(host, content);
     }
 
