@@ -3,7 +3,9 @@ using System.Net.Http.Json;
 using System.Text;
 using Tumbrix.Engine;
 using Tumbrix.Engine.UI;
+using Tumbrix.Game.Content;
 using Tumbrix.Game.Core;
+using Tumbrix.Game.Level;
 using Tumbrix.Game.Online;
 using Tumbrix.Game.Scenes;
 
@@ -70,14 +72,23 @@ public sealed class EndToEndTests : IDisposable
         return Encoding.ASCII.GetString(save!.Data);
     }
 
+    /// <summary>Plays Purple's first three levels in Easy through the real scene, each along its solver's solution.</summary>
     private static void ThreeLevelsPlayed(Host host)
     {
-        var s = host.Settings;
-        s.SetInt(Keys.LevelProgress(World.Purple), 3);
-        s.SetInt(Keys.VerifiLoginGPSNew21Levels, 4);
-        for (int level = 1; level <= 3; level++) s.SetInt(Keys.LevelScore(level), 40 + level);
-        s.SetInt(Keys.SpectrumsAmountsPrefs, 1200);
-        s.SetInt(Keys.LPmounts, 6);
+        var script = new StringBuilder("set int MSelection 1\nset int levelPurpleAll 1\nset int LPmounts 6\nload Purple\n");
+        var content = GameContent.Load(ContentPaths.Root);
+        for (int level = 1; level <= 3; level++)
+        {
+            script.Append("wait 2.2\n");
+            foreach (var roll in content.Solution(World.Purple, level)!.Rolls!)
+                script.Append("tap ").Append(roll switch { Roll.PlusX => "D", Roll.MinusX => "A", Roll.PlusZ => "W", _ => "S" }).Append("\nwait 0.4\n");
+            script.Append("wait 1\n");
+            // The next level starts in place: the course sinks and rises again before control returns.
+            if (level < 3) script.Append("press NextLevel\nwait 2.2\n");
+        }
+        var errors = new StringWriter();
+        Assert.True(new ScenarioRunner(host, TextWriter.Null).Run(script.ToString(), errors) == 0, errors.ToString());
+        Assert.Equal(3, host.Settings.GetInt(Keys.LevelProgress(World.Purple)));
     }
 
     private static void OneLevelPlayed(Host host)
@@ -100,19 +111,21 @@ public sealed class EndToEndTests : IDisposable
         Until(a, () => a.Settings.GetInt(Keys.VPGSFB3Prefs) == 1 && _log.Contains("Cloud save: commit Success"), "machine A to link and upload");
         var uploaded = await CloudText(server, "ana");
         Assert.True(CloudString.TryParse(uploaded, out var fields));
-        Assert.Equal((3, 1200, 4, 1), (fields[5], fields[1], fields[167], fields[168]));
+        int coins = a.Settings.GetInt(Keys.SpectrumsAmountsPrefs);
+        Assert.True(coins > 0);
+        Assert.Equal((3, coins, 4, 1), (fields[5], fields[1], fields[167], fields[168]));
 
         var b = Install("machine-b", server, OneLevelPlayed);
         SignIn(b, "ana", create: false);
         Until(b, () => b.FindIncludingInactive("LoadSaveBox")!.ActiveInHierarchy, "the choice box");
         b.Step(1 / 60f);
         Assert.Equal(("Levels: 2", "Coins: 400"), (Text(b, "THIS COMPUTERLevels"), Text(b, "THIS COMPUTERCoins")));
-        Assert.Equal(("Levels: 4", "Level Passes: 6", "Coins: 1,200"), (Text(b, "CLOUDLevels"), Text(b, "CLOUDPasses"), Text(b, "CLOUDCoins")));
+        Assert.Equal(("Levels: 4", "Level Passes: 6", "Coins: " + coins.ToString("#,0", System.Globalization.CultureInfo.InvariantCulture)), (Text(b, "CLOUDLevels"), Text(b, "CLOUDPasses"), Text(b, "CLOUDCoins")));
         Assert.Equal(uploaded, await CloudText(server, "ana"));
 
         Press(b, "ButtonLoad");
         Until(b, () => b.Settings.GetInt(Keys.LevelProgress(World.Purple)) == 3, "the full load");
-        Assert.Equal((1200, 6, 43, 3), (b.Settings.GetInt(Keys.SpectrumsAmountsPrefs), b.Settings.GetInt(Keys.LPmounts), b.Settings.GetInt(Keys.LevelScore(3)), b.Settings.GetInt(Keys.Visionsmounts)));
+        Assert.Equal((coins, 6, a.Settings.GetInt(Keys.LevelScore(3)), 3), (b.Settings.GetInt(Keys.SpectrumsAmountsPrefs), b.Settings.GetInt(Keys.LPmounts), b.Settings.GetInt(Keys.LevelScore(3)), b.Settings.GetInt(Keys.Visionsmounts)));
 
         // Coins change while uploads are in flight; the server dies among them.
         for (int i = 1; i <= 40; i++)
@@ -129,15 +142,15 @@ public sealed class EndToEndTests : IDisposable
             b.Step(1 / 60f);
             Thread.Sleep(5);
         }
-        Assert.Equal(1240, b.Settings.GetInt(Keys.SpectrumsAmountsPrefs));
+        Assert.Equal(coins + 40, b.Settings.GetInt(Keys.SpectrumsAmountsPrefs));
         var reopened = Engine.Storage.SettingsStore.Open(Path.Combine(_root, "machine-b", GameBootstrap.SettingsFileName));
-        Assert.Equal(1240, reopened.GetInt(Keys.SpectrumsAmountsPrefs));
+        Assert.Equal(coins + 40, reopened.GetInt(Keys.SpectrumsAmountsPrefs));
 
         server.Start();
         Assert.True(server.WaitUntilAnswering(TimeSpan.FromSeconds(60)), server.Output);
         var kept = await CloudText(server, "ana");
         Assert.True(CloudString.TryParse(kept, out var last), kept);
-        Assert.InRange(last[CloudString.CoinsPosition], 1200, 1225);
+        Assert.InRange(last[CloudString.CoinsPosition], coins, coins + 25);
         Assert.Equal(3, last[5]);
     }
 
