@@ -32,7 +32,7 @@ public sealed class MenuScene(GameContent content, Func<World, WorldFamily> fami
     public void Build(Host host)
     {
         ShellScene.Lighting(host, Look);
-        var main = ShellScene.Camera(host, "CM_Main", new Vector3(0f, 3f, -11f), new Vector3(12f, 0f, 0f));
+        var main = ShellScene.Camera(host, "CM_Main", MapEye, new Vector3(12f, 0f, 0f));
         var canvas = UiFactory.Canvas(host, "Canvas");
         // The world panels sit on a canvas of their own, above the map and its buttons.
         var panels = UiFactory.Canvas(host, "Panels", sortOrder: 10);
@@ -316,7 +316,8 @@ public sealed class MenuScene(GameContent content, Func<World, WorldFamily> fami
         var cube = ShellScene.Box(host, typeof(T).Name, null, position, new Vector3(size), colour, Colour.Lerp(Colour.Black, colour, 0.3f), solid: true);
         cube.Transform.Rotation = Transform.Euler(new Vector3(-12f, 24f, 0f));
         var text = host.CreateObject(typeof(T).Name + "Text");
-        text.Transform.Position = position + new Vector3(0f, 0f, -size * 0.8f);
+        // Toward the map's camera and clear of the cube's corners, so the turned cube cuts into no letter.
+        text.Transform.Position = position + Vector3.Normalize(MapEye - position) * size * LabelClearance;
         var mesh = text.AddComponent<TextMesh3D>();
         mesh.Text = label;
         mesh.Size = label.Length == 1 ? 0.7f : 0.28f + size * 0.12f;
@@ -367,6 +368,15 @@ public sealed class MenuScene(GameContent content, Func<World, WorldFamily> fami
             back.LevelObjects[global] = level;
         }
     }
+
+    /// <summary>Where the map's own camera stands.</summary>
+    private static readonly Vector3 MapEye = new(0f, 3f, -11f);
+
+    /// <summary>
+    /// A cube's word stands this many cube sizes out from its centre: past its farthest corner (half of √3) in the
+    /// camera's depth too, for the cubes off to the side of its view.
+    /// </summary>
+    private const float LabelClearance = 1.15f;
 
     /// <summary>The backdrop's row: low and near, so the main camera sees it in the band under the world cards.</summary>
     private static readonly Vector3 BackdropRow = new(-1.4f, -6.1f, 3f);

@@ -161,6 +161,33 @@ public sealed class WorldMapTests
         }
     }
 
+    public static TheoryData<string> MenuCubes() => ["CubePlay", "CubeStore", "CubeSettings", "CubeZoomMenos", "CubeZoomPlus"];
+
+    /// <summary>A cube's word stands before every cube the camera sees it over, its own among them, so none cuts into it.</summary>
+    [Theory]
+    [MemberData(nameof(MenuCubes))]
+    public void A_menu_cubes_label_stands_in_front_of_the_cubes_behind_it(string cube)
+    {
+        var game = Menu(g => g.Settings.SetInt(Keys.XVTutorialMenuComplete, 1));
+        game.StepSeconds(0.5f);
+        var camera = game.Host.Cameras.Main!.Transform;
+        float Depth(Vector3 p) => Vector3.Dot(p - camera.Position, camera.Forward);
+        var label = game.Object(cube + "Text").GetComponent<TextMesh3D>()!;
+        var at = game.OnScreen(label);
+        var boxes = game.Host.Objects.Where(o => o.ActiveInHierarchy && (o.Name.StartsWith("Cube", StringComparison.Ordinal) || o.Name.StartsWith("PlayHopCube", StringComparison.Ordinal)))
+            .Select(o => o.GetComponent<MeshRenderer>()).OfType<MeshRenderer>();
+        foreach (var box in boxes)
+        {
+            var half = box.Size / 2f;
+            var corners = (from x in new[] { -1f, 1f } from y in new[] { -1f, 1f } from z in new[] { -1f, 1f }
+                           select box.Transform.TransformPoint(half * new Vector3(x, y, z))).ToList();
+            var shown = corners.Select(game.OnScreen).ToList();
+            var rect = new UiRect(shown.Min(c => c.X), shown.Min(c => c.Y), shown.Max(c => c.X) - shown.Min(c => c.X), shown.Max(c => c.Y) - shown.Min(c => c.Y));
+            if (!Overlap(at, rect)) continue;
+            Assert.True(Depth(label.Transform.Position) < corners.Min(Depth), $"{box.GameObject.Name} cuts into the word \"{label.Text}\"");
+        }
+    }
+
     private static bool Overlap(UiRect a, UiRect b) =>
         a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
 
