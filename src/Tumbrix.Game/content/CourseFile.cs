@@ -15,8 +15,11 @@ namespace Tumbrix.Game.Content;
 public static class CourseFile
 {
     private const string GridKey = "grid";
-    private static readonly string[] RequiredKeys = ["world", "level", "hell", "origin"];
-    private static readonly HashSet<string> KnownKeys = ["world", "level", "hell", "origin", "notes", "camera"];
+    private static readonly string[] RequiredKeys = ["world", "level", "origin"];
+    private static readonly HashSet<string> KnownKeys = ["world", "level", "hell", "clock", "origin", "notes", "camera"];
+
+    /// <summary>The longest clock a fight's course may give itself (the levels' Hell clocks stay under a minute).</summary>
+    public const int MaxClock = 999;
 
     /// <summary>Reads a course file; with the catalogue, the level's row gives it its bridge set.</summary>
     public static Course Load(string path, LevelCatalogue? catalogue = null) => Parse(File.ReadAllText(path), path, catalogue);
@@ -29,7 +32,8 @@ public static class CourseFile
         var header = ReadHeader(lines, sourceName, marks, out var gridLine);
         var world = ParseWorld(header, sourceName);
         var level = ParseInt(header, "level", 1, Worlds.LevelsPerWorld, sourceName);
-        var hell = ParseInt(header, "hell", 1, 59, sourceName);
+        // A level names its Hell clock; a fight's course names the clock it is played against instead.
+        var hell = header.ContainsKey("clock") ? ParseInt(header, "clock", 1, MaxClock, sourceName) : ParseInt(header, "hell", 1, 59, sourceName);
         var origin = ParseOrigin(header, sourceName);
         var camera = header.ContainsKey("camera") ? ParseCamera(header, sourceName) : (Vector3?)null;
         var notes = header.TryGetValue("notes", out var n) ? n.Value : string.Empty;
@@ -91,6 +95,17 @@ public static class CourseFile
             {
                 throw new CourseFormatException(sourceName, gridLine, $"missing header '{required}'");
             }
+        }
+
+        bool hell = header.ContainsKey("hell"), clock = header.ContainsKey("clock");
+        if (!hell && !clock)
+        {
+            throw new CourseFormatException(sourceName, gridLine, "missing header 'hell'");
+        }
+
+        if (hell && clock)
+        {
+            throw new CourseFormatException(sourceName, gridLine, "give 'hell' for a level or 'clock' for a fight's course, not both");
         }
     }
 

@@ -22,11 +22,24 @@ public static class CourseVerifier
 
         var files = CourseFiles(ContentPaths.Courses(contentRoot));
         var passed = 0;
+        var fightCourses = 0;
         foreach (var file in files)
         {
             var (line, ok) = Check(file, contentRoot, catalogue);
             output.WriteLine(line);
             passed += ok ? 1 : 0;
+        }
+
+        foreach (var label in FightLabels)
+        {
+            // A content folder without the fight (a test's small copy) has nothing of it to check.
+            if (!Directory.Exists(Path.Combine(ContentPaths.Courses(contentRoot), label))) continue;
+            foreach (var (line, ok) in CheckFight(FightCourses.Load(contentRoot, label)))
+            {
+                output.WriteLine(line);
+                passed += ok ? 1 : 0;
+                fightCourses++;
+            }
         }
 
         var missing = MissingCourses(contentRoot, catalogue);
@@ -35,10 +48,11 @@ public static class CourseVerifier
             output.WriteLine($"{label}  FAIL: missing, the catalogue has a row for it");
         }
 
-        var failed = files.Count - passed;
+        var checkedCount = files.Count + fightCourses;
+        var failed = checkedCount - passed;
         output.WriteLine(files.Count == 0
             ? $"no course files under {ContentPaths.Courses(contentRoot)}"
-            : $"{files.Count} checked: {passed} pass, {failed} fail, {missing.Count} missing");
+            : $"{checkedCount} checked: {passed} pass, {failed} fail, {missing.Count} missing");
         return files.Count > 0 && failed == 0 && missing.Count == 0 ? 0 : 1;
     }
 
@@ -50,6 +64,55 @@ public static class CourseVerifier
             .Select(row => $"{Worlds.Name(row.World)}/Level{row.LevelIndex:00}")
             .Where(label => !File.Exists(Path.Combine(ContentPaths.Courses(contentRoot), label + ".txt"))),
     ];
+
+    /// <summary>The fights whose courses sit in folders of their own under content/courses.</summary>
+    public static readonly IReadOnlyList<string> FightLabels = ["Boss"];
+
+    /// <summary>
+    /// A fight's courses against their own clocks at the Hell pace, less the waits before control: each stage from the
+    /// hub, the final path, and the approach. Every stage must start on the hub's start cell.
+    /// </summary>
+    public static IEnumerable<(string Line, bool Passed)> CheckFight(FightCourses fight)
+    {
+        foreach (var name in FightCourses.Names())
+        {
+            var label = $"{fight.Label}/{name}";
+            var course = name switch
+            {
+                FightCourses.ApproachName => fight.Approach,
+                FightCourses.FinalName => fight.Final,
+                _ => fight.Stage(int.Parse(name[^2..], CultureInfo.InvariantCulture)),
+            };
+            if (course is null)
+            {
+                yield return Fail(label, fight.Problems.FirstOrDefault(p => p.Contains(name + ".txt", StringComparison.Ordinal)) ?? "missing");
+                continue;
+            }
+
+            if (name != FightCourses.ApproachName && fight.Final is { } final && course.Start != final.Start)
+            {
+                yield return Fail(label, $"starts at {course.Start}, the hub's start is {final.Start}");
+                continue;
+            }
+
+            int clock = course.HellSeconds - FightWait(name);
+            var solution = CourseSolver.Solve(course);
+            var verdict = HellRule.Judge(solution, clock);
+            yield return (Describe(label, verdict, solution.Slots), verdict.Passes);
+        }
+    }
+
+    /// <summary>
+    /// Seconds of a fight course's clock that pass before the player can roll: the approach's opening cut-scene, and
+    /// for a drawn stage the countdown on the hub, which runs on the minute the hit gave.
+    /// </summary>
+    private static int FightWait(string name) => name switch
+    {
+        FightCourses.ApproachName => Level.Boss.BrainCall_Boss.CutSceneSeconds,
+        FightCourses.FinalName => 0,
+        _ when name == FightCourses.StageName(1) => 0,
+        _ => Level.Boss.TimeW1.CountdownSeconds,
+    };
 
     /// <summary>Course files in world order, then by name (Level01 … Level20).</summary>
     private static List<string> CourseFiles(string coursesRoot)

@@ -20,18 +20,21 @@ public sealed class GameContent
     private readonly Dictionary<string, string> _languages = new(StringComparer.Ordinal);
     private readonly Func<World, WorldDevices> _devices;
     private int _solved;
+    private readonly Lazy<FightCourses> _boss;
 
     private GameContent(string root, bool solveAhead, Func<World, WorldDevices> devices)
     {
         Root = root;
         SolvesAhead = solveAhead;
         _devices = devices;
+        _boss = new Lazy<FightCourses>(() => FightCourses.Load(root, "Boss", Catalogue));
         Catalogue = Read(ContentPaths.Catalogue(root), static (text, path) => LevelCatalogue.Parse(text, path));
         Looks = Read(Path.Combine(root, "worlds", "looks.txt"), WorldLooksFile.Parse);
         Tutorials = Read(Path.Combine(root, "tutorials", "tutorials.txt"), TutorialTexts.Parse);
         LosePanel = Read(Path.Combine(root, "panels", "lose.txt"), TutorialTexts.Parse);
         Achievements = Read(Path.Combine(root, "panels", "achievements.txt"), TutorialTexts.Parse);
         Links = Read(Path.Combine(root, "panels", "links.txt"), LinksFile.Parse);
+        BossPanels = Read(Path.Combine(root, "panels", "boss.txt"), TutorialTexts.Parse);
         Skins = Read(Path.Combine(root, "store", "skins.txt"), SkinsFile.Parse);
         BoxPrizes = Read(Path.Combine(root, "store", "boxes.txt"), PrizeTableFile.Parse);
         foreach (var name in Core.Languages.Names)
@@ -41,6 +44,12 @@ public sealed class GameContent
         }
         foreach (var path in AnimatorFiles(root)) _animators[Path.GetFileNameWithoutExtension(path)] = Read(path, AnimatorFile.Parse);
     }
+
+    /// <summary>The Boss stage's panel texts.</summary>
+    public TutorialTexts BossPanels { get; }
+
+    /// <summary>The Boss stage's courses, read once when first asked for.</summary>
+    public FightCourses Boss => _boss.Value;
 
     /// <summary>A course as read: the course, or null with the problem of a damaged file (null too when there is no file).</summary>
     private readonly record struct CourseEntry(Course? Course, string? Problem);

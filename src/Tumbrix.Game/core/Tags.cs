@@ -44,4 +44,7 @@ public static class Tags
 
     /// <summary>A battery: DarkS2's lamp charge, DarkS4's exit key.</summary>
     public const string Battery = "Battery";
+
+    /// <summary>The mark at the end of a fight's stage: a hit on the boss.</summary>
+    public const string Stage = "Stage";
 }

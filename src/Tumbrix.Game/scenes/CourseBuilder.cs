@@ -22,7 +22,8 @@ public static class CourseBuilder
     /// <summary>Top of the pit inside the exit: a block dropped upright into the hole rests with its centre in the "Win" volume.</summary>
     public const float PitTop = -1.8f;
 
-    public static GameObject Build(Host host, Transform structure, string name, Course? course, WorldLook look, Func<string, AnimatorController> animators)
+    /// <summary>The course's objects under a new inactive root; <paramref name="exitTag"/> names the hole's volume (a fight's stage ends on "Stage").</summary>
+    public static GameObject Build(Host host, Transform structure, string name, Course? course, WorldLook look, Func<string, AnimatorController> animators, string exitTag = Tags.Win)
     {
         var root = host.CreateObject(name, structure);
         root.SetActive(false);
@@ -33,7 +34,7 @@ public static class CourseBuilder
             var top = cell == course.Start ? Colour.Lerp(look.FloorA, Colour.White, 0.35f) : checker ? look.FloorA : look.FloorB;
             AddTile(host, root.Transform, cell, top, look.Edge);
         }
-        AddExit(host, root.Transform, course.Exit, look);
+        AddExit(host, root.Transform, course.Exit, look, exitTag);
         AddFallVolume(host, root.Transform, course);
         new DeviceBuilder(host, root.Transform, look, animators).Build(course);
         return root;
@@ -60,10 +61,10 @@ public static class CourseBuilder
         return tile;
     }
 
-    private static void AddExit(Host host, Transform parent, Cell exit, WorldLook look)
+    internal static void AddExit(Host host, Transform parent, Cell exit, WorldLook look, string tag = Tags.Win)
     {
-        var win = host.CreateObject("Win", parent);
-        win.Tag = Tags.Win;
+        var win = host.CreateObject(tag, parent);
+        win.Tag = tag;
         win.Transform.LocalPosition = new Vector3(exit.CentreX, -1f, exit.CentreZ);
         var volume = win.AddComponent<BoxCollider>();
         volume.IsTrigger = true;

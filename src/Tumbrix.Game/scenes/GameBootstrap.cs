@@ -98,7 +98,7 @@ public static class GameBootstrap
         var videos = new SandboxVideos(host);
         scenes.Register("Store", new StoreScene(content, videos).Build);
         foreach (var world in Worlds.All) scenes.Register(Worlds.Name(world), new WorldScene(content, world, Family, videos).Build);
-        scenes.Register("Boss", new PlaceholderScene(content, ShellScene.StageKey("FinalBoss"), "BossComing").Build);
+        scenes.Register(BossScene.Name, new BossScene(content).Build);
         scenes.Register("VSLevel01", new PlaceholderScene(content, "VersusTitle", "VersusComing").Build);
         scenes.Register("Multiplayer", new PlaceholderScene(content, "ArenaTitle", "ArenaComing").Build);
         scenes.Register(SkinSheetScene.Name, new SkinSheetScene(content).Build);

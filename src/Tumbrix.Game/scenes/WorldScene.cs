@@ -32,9 +32,6 @@ public sealed class WorldScene(GameContent content, World world, Func<World, Wor
     /// </summary>
     public static readonly Vector3 LampOffset = new(0f, 1.5f, -1.1f);
 
-    // In the lamp-lit worlds a skin gives off a little light of its own, so a dark one still reads.
-    private const float SkinDarkGlow = 0.16f;
-
     private WorldLook Look => content.Looks[world];
 
     private WorldFamily Family => families(world);
@@ -143,26 +140,8 @@ public sealed class WorldScene(GameContent content, World world, Func<World, Wor
 
     private PlayerMovement BuildBlock(Host host)
     {
-        var player = host.CreateObject("Player");
-        player.Tag = Tags.Player;
-        player.Transform.LocalScale = RollGeometry.BlockScale;
-        player.Transform.Position = new Vector3(0f, BrainCall.RiseStartHeight, 0f);
-        player.AddComponent<GravityBody>();
-        player.AddComponent<BoxCollider>();
-        var skin = host.CreateObject("Skin", player.Transform).AddComponent<MeshRenderer>();
-        skin.Colour = Look.Block;
-        skin.Size = new Vector3(0.98f, 0.98f, 0.98f);
-        var wearer = player.AddComponent<ChangeSkinPlayer1>();
-        (wearer.Surface, wearer.Looks, wearer.WorldBlock) = (skin, content.Skins, Look.Block);
-        wearer.DarkGlow = Look.LampLit ? SkinDarkGlow : 0f;
-        wearer.SkinObjects = SkinExtras.BuildAll(host, player.Transform, content.Skins);
-        var effects = host.CreateObject("EffectsDead", player.Transform);
-        effects.AddComponent<ParticleBurst>().Colour = Look.Block;
-        effects.SetActive(false);
-        var movement = player.AddComponent<PlayerMovement>();
-        movement.RollSound = player.AddComponent<AudioSource>();
-        movement.RollSound.Clip = "Roll";
-        player.AddComponent(Family.Controller());
+        var movement = BlockBuilder.Build(host, content, Look, new Vector3(0f, BrainCall.RiseStartHeight, 0f));
+        movement.GameObject.AddComponent(Family.Controller());
         return movement;
     }
 

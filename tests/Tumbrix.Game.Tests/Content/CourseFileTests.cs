@@ -58,6 +58,9 @@ public class CourseFileTests
     {
         { "world: Purple\nlevel: 1\norigin: 0.5 0.5\ngrid:\nS##E\n", "bad.txt:4:", "missing header 'hell'" },
         { "world: Purple\nlevel: 1\nhell: 10\norigin: 0.5 0.5\n", "bad.txt:5:", "no 'grid:' line" },
+        { "world: Purple\nlevel: 1\nhell: 10\nclock: 60\norigin: 0.5 0.5\ngrid:\nS##E\n", "bad.txt:6:", "not both" },
+        { "world: Purple\nlevel: 1\nclock: 1000\norigin: 0.5 0.5\ngrid:\nS##E\n", "bad.txt:3:", "clock must be a whole number from 1 to 999" },
+        { "world: Purple\nlevel: 1\nclock: 0\norigin: 0.5 0.5\ngrid:\nS##E\n", "bad.txt:3:", "clock must be" },
         { "world: Purple\ncolour: red\n", "bad.txt:2:", "unknown header 'colour'" },
         { "world: Purple\nworld: Red\n", "bad.txt:2:", "given twice" },
         { "world: Mauve\nlevel: 1\nhell: 10\norigin: 0.5 0.5\ngrid:\nS##E\n", "bad.txt:1:", "unknown world 'Mauve'" },

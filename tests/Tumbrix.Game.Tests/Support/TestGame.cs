@@ -88,9 +88,10 @@ public sealed class TestGame
 
     /// <summary>
     /// Plays a solver's slots as the Hell rule times them: the key of slot k goes down 0.3·k s after the
-    /// hand-over, a null slot waits. <paramref name="eachFrame"/> runs after every frame.
+    /// hand-over, a null slot waits. <paramref name="eachFrame"/> runs after every frame. A key held one frame
+    /// can fall between two fixed steps; <paramref name="holdFrames"/> 2 plays from any phase of the fixed clock.
     /// </summary>
-    public void PlaySlots(IReadOnlyList<Roll?> slots, Action? eachFrame = null)
+    public void PlaySlots(IReadOnlyList<Roll?> slots, Action? eachFrame = null, int holdFrames = 1)
     {
         StepUntil(() => Block.StopCR == 1, 3f, "control hand-over");
         double handOver = Host.Time.Time;
@@ -104,8 +105,11 @@ public sealed class TestGame
             if (slots[k] is not { } roll) continue;
             if (!IsAtRest()) throw new InvalidOperationException($"the block is not at rest for slot {k + 1} at {BlockPosition}");
             Host.Input.SetKey(KeyFor(roll), true);
-            Step();
-            eachFrame?.Invoke();
+            for (int f = 0; f < holdFrames; f++)
+            {
+                Step();
+                eachFrame?.Invoke();
+            }
             Host.Input.SetKey(KeyFor(roll), false);
         }
     }

@@ -1,0 +1,264 @@
+using System.Numerics;
+using Tumbrix.Engine;
+using Tumbrix.Engine.Animation;
+using Tumbrix.Engine.Audio;
+using Tumbrix.Engine.Physics;
+using Tumbrix.Engine.Rendering;
+using Tumbrix.Engine.UI;
+using Tumbrix.Game.Content;
+using Tumbrix.Game.Core;
+using Tumbrix.Game.Level;
+using Tumbrix.Game.Level.Boss;
+using Tumbrix.Game.Level.Families;
+using Tumbrix.Game.Level.Tutorial;
+using Tumbrix.Game.Shell;
+
+namespace Tumbrix.Game.Scenes;
+
+/// <summary>
+/// Assembles the Boss stage: the approach with its cut-scene volume and the arena entry, the hub and the ten stage
+/// layouts from the fight's courses, the final path to the exit, the boss over the arena, the two cameras, the
+/// health bar, the countdown and the panels, all wired to the block's <see cref="BrainCall_Boss"/>.
+/// </summary>
+public sealed class BossScene(GameContent content)
+{
+    public const string Name = "Boss";
+
+    /// <summary>Where the opening cut-scene waits on the approach: a narrow row the block cannot pass beside.</summary>
+    public const float BridgeZ = -20.5f;
+
+    // Beyond the stages and sunk below the floor, so the boss rises out of the void over the arena's far edge.
+    public static readonly Vector3 SpectrumPlace = new(-3.5f, -5f, 15f);
+
+    private static readonly Vector3 ArenaCamera = new(-3.5f, 13f, -24f);
+
+    private static readonly Colour Rage = Colour.FromHex("#FF2D55");
+
+    private FightCourses Courses => content.Boss;
+
+    /// <summary>The finale's palette: DarkS4's stone under a red-violet sky, lit well enough to play without a lamp.</summary>
+    private WorldLook Look => content.Looks[World.DarkS4] with
+    {
+        SkyTop = Colour.FromHex("#3A0A24"),
+        SkyBottom = Colour.FromHex("#07020A"),
+        Ambient = Colour.FromHex("#4A3D5E"),
+        SunColour = Colour.FromHex("#FFD6E4"),
+        SunIntensity = 0.8f,
+        FloorA = Colour.FromHex("#5C4B7A"),
+        FloorB = Colour.FromHex("#4F406C"),
+        Edge = Colour.FromHex("#1A1028"),
+        Accent = Rage,
+    };
+
+    public void Build(Host host)
+    {
+        var look = Look;
+        ShellScene.Lighting(host, look);
+        var block = BlockBuilder.Build(host, content, look,
+            new Vector3(BrainCall_Boss.ApproachStartX, BrainCall.RiseStartHeight, BrainCall_Boss.ApproachStartZ));
+        var brain = block.GameObject.AddComponent<BrainCall_Boss>();
+        brain.Player = block.GameObject;
+        brain.Skin = block.Transform.Find("Skin")!.GameObject;
+        brain.EffectsDead = block.Transform.Find("EffectsDead")!.GameObject;
+        BuildCameras(host, brain, block);
+        BuildStructure(host, brain, look);
+        BuildSpectrum(host, brain);
+        BossHud.Build(host, content, brain);
+        BuildSounds(host, brain);
+        ShellScene.Fade(host, content);
+        ShellScene.QuitPanel(host);
+    }
+
+    /// <summary>Cam1 follows the block along the approach; Cam2 is the arena's, moved by the cut-scenes on <c>AnimStart</c>.</summary>
+    private void BuildCameras(Host host, BrainCall_Boss brain, PlayerMovement block)
+    {
+        host.CreateObject("Main Camera").AddComponent<Camera>();
+        var cam1 = ShellScene.VirtualCamera(host, "Cam1", new Vector3(-3.5f, 9f, -56f), new Vector3(32f, 0f, 0f), 10);
+        cam1.FieldOfView = WorldScene.LevelFieldOfView;
+        var follow = host.CreateObject("CameraFollow").AddComponent<Cam_FollowPlayer>();
+        follow.Player = block.GameObject;
+        follow.Spot = cam1.GameObject;
+        var cam2 = ShellScene.VirtualCamera(host, "Cam2", ArenaCamera, new Vector3(30f, 0f, 0f), 20);
+        cam2.FieldOfView = 52f;
+        cam2.GameObject.SetActive(false);
+        brain.Cam1 = cam1.GameObject;
+        brain.Cam2 = cam2.GameObject;
+        var anim = host.CreateObject("AnimStart").AddComponent<Animator>();
+        anim.Controller = content.Animator("AnimStart");
+        brain.AnimStart = anim;
+    }
+
+    /// <summary>The approach, the hub, the stages and the final path under one structure that rises at the start and sinks on a defeat.</summary>
+    private void BuildStructure(Host host, BrainCall_Boss brain, WorldLook look)
+    {
+        var structure = host.CreateObject("Structure");
+        structure.AddComponent<Animator>().Controller = content.Animator("Structure");
+        brain.Structure = structure;
+        BuildApproach(host, structure.Transform, brain, look);
+        var hub = BuildCells(host, structure.Transform, "Stage0", look, Courses.Hub);
+        hub.SetActive(true);
+        brain.Stages[0] = hub;
+        for (int n = 1; n <= FightCourses.StageCount; n++)
+        {
+            brain.Stages[n] = CourseBuilder.Build(host, structure.Transform, "Stage" + n, Courses.Stage(n), look, content.Animator, Tags.Stage);
+        }
+        BuildFinalPath(host, structure.Transform, brain, look);
+        var fight = host.CreateObject("Trigger1", structure.Transform);
+        ArenaBeacons(host, fight.Transform, look);
+        fight.SetActive(false);
+        brain.Trigger1 = fight;
+        if (Courses.Final is { } final) brain.HubStart = new Vector2(final.Start.CentreX, final.Start.CentreZ);
+        AddFallVolume(host, structure.Transform);
+    }
+
+    private void BuildApproach(Host host, Transform structure, BrainCall_Boss brain, WorldLook look)
+    {
+        var approach = Courses.Approach;
+        var root = BuildCells(host, structure, "Approach", look, approach?.FloorCells ?? []);
+        root.SetActive(true);
+        var triggers = host.CreateObject("Trigger0", structure);
+        brain.Trigger0 = triggers;
+        Volume(host, triggers.Transform, "Bridge1", Tags.Bridge, new Vector3(BrainCall_Boss.ApproachStartX, 0.5f, BridgeZ), new Vector3(9f, 3f, 1f));
+        if (approach is null) return;
+        var entry = approach.Exit;
+        CourseBuilder.AddTile(host, root.Transform, entry, Rage, look.Edge);
+        // A little deeper than the cell, so a block lying across the entry's border is inside it too.
+        Volume(host, triggers.Transform, "Bridge2", Tags.Bridge2, new Vector3(entry.CentreX, 0.5f, entry.CentreZ), new Vector3(1f, 3f, 1.2f));
+    }
+
+    /// <summary>The final path: the final course's cells beyond the hub, the exit, and the gate the enraged boss opens.</summary>
+    private void BuildFinalPath(Host host, Transform structure, BrainCall_Boss brain, WorldLook look)
+    {
+        var path = BuildCells(host, structure, "Trigger2", look, (Courses.Final?.FloorCells ?? []).Where(c => !Courses.Hub.Contains(c)));
+        brain.Trigger2 = path;
+        var door = host.CreateObject("Door", structure);
+        brain.Door = door;
+        if (Courses.Final is not { } final) return;
+        CourseBuilder.AddExit(host, path.Transform, final.Exit, look);
+        var mouth = Courses.Hub.Where(c => c.X == final.Start.X).Max(c => c.Z) + 1;
+        foreach (var side in (ReadOnlySpan<float>)[-1.6f, 1.6f])
+        {
+            ShellScene.Box(host, "DoorPillar", door.Transform, new Vector3(final.Start.CentreX + side, 1.2f, mouth + 0.5f), new Vector3(0.35f, 2.4f, 0.35f), look.Edge, Rage);
+        }
+        ShellScene.Box(host, "DoorLintel", door.Transform, new Vector3(final.Start.CentreX, 2.5f, mouth + 0.5f), new Vector3(3.6f, 0.3f, 0.35f), look.Edge, Rage);
+    }
+
+    private static GameObject BuildCells(Host host, Transform structure, string name, WorldLook look, IEnumerable<Cell> cells)
+    {
+        var root = host.CreateObject(name, structure);
+        foreach (var cell in cells)
+        {
+            CourseBuilder.AddTile(host, root.Transform, cell, ((cell.X + cell.Z) & 1) == 0 ? look.FloorA : look.FloorB, look.Edge);
+        }
+        root.SetActive(false);
+        return root;
+    }
+
+    /// <summary>Red beacons at the arena's corners while the fight lasts.</summary>
+    private static void ArenaBeacons(Host host, Transform parent, WorldLook look)
+    {
+        foreach (var (x, z) in (ReadOnlySpan<(float, float)>)[(-13f, -10f), (6f, -10f), (-13f, 8f), (6f, 8f)])
+        {
+            var beacon = ShellScene.Box(host, "Beacon", parent, new Vector3(x, 1.5f, z), new Vector3(0.5f, 3f, 0.5f), look.Edge, Rage);
+            PointLight(host, "BeaconLight", beacon.Transform, Vector3.Zero, Rage, 1.4f, 7f);
+        }
+    }
+
+    private static void PointLight(Host host, string name, Transform parent, Vector3 position, Colour colour, float intensity, float range)
+    {
+        var go = host.CreateObject(name, parent);
+        go.Transform.LocalPosition = position;
+        var light = go.AddComponent<LightSource>();
+        light.Kind = LightKind.Point;
+        light.Colour = colour;
+        light.Intensity = intensity;
+        light.Range = range;
+    }
+
+    private static void Volume(Host host, Transform parent, string name, string tag, Vector3 position, Vector3 size)
+    {
+        var go = host.CreateObject(name, parent);
+        go.Tag = tag;
+        go.Transform.LocalPosition = position;
+        var volume = go.AddComponent<BoxCollider>();
+        volume.IsTrigger = true;
+        volume.Size = size;
+    }
+
+    /// <summary>One fall volume under the whole arena, moving with the structure as it rises, as a level's does.</summary>
+    private static void AddFallVolume(Host host, Transform structure)
+    {
+        var end = host.CreateObject("End", structure);
+        end.Tag = Tags.End;
+        end.Transform.LocalPosition = new Vector3(-3.5f, CourseBuilder.EndHeight, -10f);
+        var volume = end.AddComponent<BoxCollider>();
+        volume.IsTrigger = true;
+        volume.Size = new Vector3(120f, 0.5f, 140f);
+    }
+
+    /// <summary>Spectrum: a tall figure of stacked blocks over the arena, with a flash for hits and a red glow for its rage.</summary>
+    private void BuildSpectrum(Host host, BrainCall_Boss brain)
+    {
+        // The animator moves the figure about its own place, so the place is its parent's.
+        var place = host.CreateObject("SpectrumPlace");
+        place.Transform.Position = SpectrumPlace;
+        var spectrum = host.CreateObject("Spectrum", place.Transform);
+        var body = Colour.FromHex("#2A1E3E");
+        var glow = Colour.FromHex("#B06BFF");
+        ShellScene.Box(host, "SpectrumBody", spectrum.Transform, new Vector3(0f, 5f, 0f), new Vector3(6f, 7f, 3f), body, Colour.FromHex("#1A0E2A"));
+        ShellScene.Box(host, "SpectrumHead", spectrum.Transform, new Vector3(0f, 10f, 0f), new Vector3(4f, 3f, 3f), body, Colour.FromHex("#1A0E2A"));
+        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
+        {
+            ShellScene.Box(host, "SpectrumEye", spectrum.Transform, new Vector3(side, 10.3f, -1.55f), new Vector3(0.9f, 0.6f, 0.1f), glow, glow);
+            ShellScene.Box(host, "SpectrumArm", spectrum.Transform, new Vector3(side * 4.4f, 5.5f, -0.5f), new Vector3(1.6f, 6f, 1.6f), body, Colour.FromHex("#1A0E2A"));
+            ShellScene.Box(host, "SpectrumHand", spectrum.Transform, new Vector3(side * 4.4f, 2f, -1.2f), new Vector3(2f, 1.6f, 2f), glow, Colour.FromHex("#6A3A9A"));
+            ShellScene.Box(host, "SpectrumHorn", spectrum.Transform, new Vector3(side * 1.6f, 12.4f, 0f), new Vector3(0.5f, 1.8f, 0.5f), glow, glow);
+        }
+        ShellScene.Box(host, "SpectrumCore", spectrum.Transform, new Vector3(0f, 5.5f, -1.55f), new Vector3(1.8f, 1.8f, 0.1f), glow, glow);
+        PointLight(host, "SpectrumAura", spectrum.Transform, new Vector3(0f, 6f, -4f), glow, 2.5f, 14f);
+
+        var flash = host.CreateObject("Flash", spectrum.Transform);
+        ShellScene.Box(host, "FlashShell", flash.Transform, new Vector3(0f, 6.5f, 0f), new Vector3(6.4f, 10.5f, 3.4f), Colour.White, Colour.White);
+        flash.SetActive(false);
+
+        var rage = host.CreateObject("Rage", spectrum.Transform);
+        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
+            ShellScene.Box(host, "RageEye", rage.Transform, new Vector3(side, 10.3f, -1.6f), new Vector3(1f, 0.7f, 0.1f), Rage, Rage);
+        ShellScene.Box(host, "RageCore", rage.Transform, new Vector3(0f, 5.5f, -1.6f), new Vector3(2.2f, 2.2f, 0.1f), Rage, Rage);
+        PointLight(host, "RageLight", rage.Transform, new Vector3(0f, 6f, -8f), Rage, 4f, 40f);
+        rage.SetActive(false);
+
+        var animator = spectrum.AddComponent<Animator>();
+        animator.Controller = content.Animator("Spectrum");
+        brain.Spectrum = animator;
+
+        var particles = host.CreateObject("ParticleFinal", spectrum.Transform);
+        particles.Transform.LocalPosition = new Vector3(0f, 6f, -2f);
+        var burst = particles.AddComponent<ParticleBurst>();
+        burst.Colour = glow;
+        burst.Count = 48;
+        burst.Lifetime = 2.4f;
+        brain.ParticleFinal = particles;
+    }
+
+    private static void BuildSounds(Host host, BrainCall_Boss brain)
+    {
+        var music = host.CreateObject("MainTheme");
+        var theme = music.AddComponent<AudioSource>();
+        theme.Clip = "MainTheme";
+        theme.Group = "Music";
+        theme.Loop = true;
+        theme.PlayOnAwake = true;
+        brain.MainTheme = music;
+        brain.SoundDeathPlayer = Sound(host, "SoundDeathPlayer", "Death");
+        brain.SoundButton = Sound(host, "SoundButton", "Switch");
+        brain.SoundBoss = Sound(host, "SoundBoss", "Door");
+    }
+
+    private static AudioSource Sound(Host host, string name, string clip)
+    {
+        var source = host.CreateObject(name).AddComponent<AudioSource>();
+        source.Clip = clip;
+        return source;
+    }
+}

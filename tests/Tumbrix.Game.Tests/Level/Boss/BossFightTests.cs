@@ -1,0 +1,237 @@
+using Tumbrix.Engine.Animation;
+using Tumbrix.Engine.Physics;
+using Tumbrix.Engine.UI;
+using Tumbrix.Game.Content;
+using Tumbrix.Game.Core;
+using Tumbrix.Game.Level;
+using Tumbrix.Game.Level.Boss;
+using Tumbrix.Game.Tests.Support;
+
+namespace Tumbrix.Game.Tests.Level.Boss;
+
+/// <summary>The Boss stage played through its real scene, headless at 60 frames a second, with the solver's plays of its courses.</summary>
+public class BossFightTests
+{
+    private static FightCourses Courses => TestGame.Content.Boss;
+
+    private static TestGame InBoss(Mode mode, int progress, int won = 0, int seed = 1)
+    {
+        var game = new TestGame();
+        game.Settings.SetInt(Keys.MSelection, (int)mode);
+        game.Settings.SetInt(Keys.SelectKeyboard, 2);
+        game.Settings.SetInt(Keys.LevelBossAll, progress);
+        game.Settings.SetInt(Keys.LevelBoss, won);
+        game.Host.Random = new Random(seed);
+        game.Host.Scenes.LoadNow("Boss");
+        return game;
+    }
+
+    private static BrainCall_Boss Brain(TestGame game) => game.Object("Player").GetComponent<BrainCall_Boss>()!;
+
+    private static bool Shown(TestGame game, string name) => game.Object(name).ActiveInHierarchy;
+
+    private static string Text(TestGame game, string name) => game.Object(name).GetComponent<UiText>()!.Text;
+
+    private static int Coins(TestGame game) => game.Settings.GetInt(Keys.SpectrumsAmountsPrefs);
+
+    /// <summary>The course's floor and exit from the block's cell: the solver's play from wherever the block stands.</summary>
+    private static IReadOnlyList<Roll?> PlayFrom(Course course, Cell start) =>
+        CourseSolver.Solve(new Course(course.World, course.LevelIndex, course.HellSeconds, course.Notes, course.Camera,
+            course.FloorCells, start, course.Exit)).Slots ?? throw new InvalidOperationException($"no way from {start} on {course.LevelIndex}");
+
+    private static Cell BlockCell(TestGame game) =>
+        Cell.TryFromCentre(game.BlockPosition.X, game.BlockPosition.Z, out var cell) ? cell : throw new InvalidOperationException($"the block is not on a cell centre at {game.BlockPosition}");
+
+    /// <summary>From the later start, two rolls forward: over the arena entry and up onto the hub.</summary>
+    private static void EnterArena(TestGame game)
+    {
+        game.PlayRolls([Roll.PlusZ, Roll.PlusZ]);
+        game.StepUntil(game.IsAtRest, 2f, "rest on the hub");
+    }
+
+    /// <summary>Plays the stage on show from where the block stands, into its mark.</summary>
+    private static void CrossStage(TestGame game, int stage)
+    {
+        var brain = Brain(game);
+        int health = brain.Health;
+        game.PlaySlots(PlayFrom(Courses.Stage(stage)!, BlockCell(game)), holdFrames: 2);
+        game.StepUntil(() => brain.Health < health, 3f, $"the hit of stage {stage} (block at {game.BlockPosition}, lost {Shown(game, "LoseUI")}, stage {brain.ShownStage}, health {brain.Health})");
+        game.StepUntil(game.IsAtRest, 3f, "the block back on the hub");
+    }
+
+    [Fact]
+    public void The_fight_from_the_arena_entry_runs_ten_hits_the_enraged_phase_and_pays_the_exit_once()
+    {
+        var game = InBoss(Mode.Normal, progress: 1, seed: 7);
+        var brain = Brain(game);
+        int coins = Coins(game);
+        EnterArena(game);
+        Assert.Equal((1, "01:00"), (brain.ShownStage, Text(game, "TimerUI2")));
+        Assert.True(Shown(game, "Bar_Boss"));
+
+        var drawn = new List<int>();
+        for (int hit = 1; hit <= 10; hit++)
+        {
+            int stage = brain.ShownStage;
+            Assert.InRange(stage, hit == 1 ? 1 : 2, hit == 1 ? 1 : 10);
+            CrossStage(game, stage);
+            Assert.Equal(100 - 10 * hit, hit < 10 ? brain.Health : 0);
+            if (hit == 10) break;
+            Assert.Equal((0, true), (brain.ShownStage, Shown(game, "Stage0")));
+            Assert.Equal(Text(game, "HealthText"), brain.Health.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            game.StepUntil(() => brain.ShownStage != 0, 12f, "the next stage after the countdown");
+            drawn.Add(brain.ShownStage);
+        }
+
+        game.StepSeconds(2f);
+        Assert.Equal("00:30", Text(game, "TimerUI2"));
+        Assert.Equal(30, brain.Times);
+        Assert.Equal(1, game.Settings.GetInt(Keys.BossEnraged));
+        Assert.True(Shown(game, "BossMessage"));
+        Assert.False(Shown(game, "Bar_Boss"));
+        Assert.True(Shown(game, "Trigger2"));
+        Assert.Equal("Enraged", game.Object("Spectrum").GetComponent<Animator>()!.CurrentState);
+
+        game.PlaySlots(PlayFrom(Courses.Final!, BlockCell(game)), holdFrames: 2);
+        game.StepUntil(() => Shown(game, "WinUI"), 3f, "the victory");
+        Assert.Equal(1, game.Settings.GetInt(Keys.LevelBoss));
+        Assert.Equal(coins + 2000, Coins(game));
+        Assert.Equal("+2000", Text(game, "CoinsAccount"));
+        Assert.Equal(drawn.Count, drawn.Count(n => n is >= 2 and <= 10));
+    }
+
+    [Fact]
+    public void A_second_victory_pays_nothing()
+    {
+        var game = InBoss(Mode.Normal, progress: 1, won: 1);
+        var brain = Brain(game);
+        int coins = Coins(game);
+        EnterArena(game);
+        brain.Health = 0;
+        game.Step(2);
+        game.PlaySlots(PlayFrom(Courses.Final!, BlockCell(game)), holdFrames: 2);
+        game.StepUntil(() => Shown(game, "WinUI"), 6f, "the victory");
+        Assert.Equal((coins, 1), (Coins(game), game.Settings.GetInt(Keys.LevelBoss)));
+    }
+
+    [Fact]
+    public void A_fall_during_the_fight_is_a_defeat_without_a_revive()
+    {
+        var game = InBoss(Mode.Normal, progress: 1);
+        EnterArena(game);
+        // West off the hub's edge: two rolls from its middle column, nothing beyond.
+        game.PlayRolls([Roll.MinusX, Roll.MinusX]);
+        game.StepUntil(() => Shown(game, "LoseUI"), 4f, "the defeat");
+        game.StepSeconds(3f);
+        Assert.False(Shown(game, "Skin"));
+        Assert.Equal(0, game.Block.StopCR);
+        Assert.Equal(1, game.Settings.GetInt(Keys.LevelBossAll));
+        Assert.Equal(0, game.Settings.GetInt(Keys.LevelBoss));
+    }
+
+    [Fact]
+    public void The_later_start_is_inside_the_arena_with_the_opening_skipped()
+    {
+        var game = InBoss(Mode.Hell, progress: 1);
+        game.Step(3);
+        Assert.Equal((-3.5f, -11.5f), (game.BlockPosition.X, game.BlockPosition.Z));
+        Assert.False(Shown(game, "Cam1"));
+        Assert.True(Shown(game, "Cam2"));
+        Assert.False(game.Object("Bridge1").GetComponent<BoxCollider>()!.Enabled);
+        Assert.Equal("Arena", game.Object("AnimStart").GetComponent<Animator>()!.CurrentState);
+    }
+
+    private sealed class CutSceneReached : Exception;
+
+    [Fact]
+    public void The_approach_stops_at_the_cut_scene_until_the_box_is_closed()
+    {
+        var game = InBoss(Mode.Hell, progress: 0);
+        var brain = Brain(game);
+        var slots = CourseSolver.Solve(Courses.Approach!).Slots!;
+        Assert.Throws<CutSceneReached>(() => game.PlaySlots(slots, () =>
+        {
+            if (game.Block.StopCR == 0 && Shown(game, "Cam2")) throw new CutSceneReached();
+        }, holdFrames: 2));
+        Assert.Equal("Opening", game.Object("AnimStart").GetComponent<Animator>()!.CurrentState);
+        game.StepSeconds(BrainCall_Boss.SceneSeconds + 0.2f);
+        Assert.True(Shown(game, "TutorialStart"));
+        Assert.Equal(0, game.Block.StopCR);
+        game.Object("TutorialClose").GetComponent<UiButton>()!.Click();
+        Assert.Equal(1, game.Settings.GetInt(Keys.TutorialBoosComplete));
+        game.StepSeconds(BrainCall_Boss.AfterTutorialSeconds + 0.2f);
+        Assert.Equal(1, game.Block.StopCR);
+        Assert.True(brain.Times > 0);
+    }
+
+    [Fact]
+    public void The_countdown_shows_ten_to_zero_then_the_seeded_draw_of_stages_two_to_ten()
+    {
+        const int seed = 12345;
+        var game = InBoss(Mode.Normal, progress: 1, seed: seed);
+        var brain = Brain(game);
+        EnterArena(game);
+        CrossStage(game, 1);
+        var shown = new List<string>();
+        game.StepUntil(() =>
+        {
+            if (Shown(game, "BackTimer") && (shown.Count == 0 || shown[^1] != Text(game, "TimeW1Text"))) shown.Add(Text(game, "TimeW1Text"));
+            return brain.ShownStage != 0;
+        }, 13f, "the drawn stage");
+        Assert.Equal(["10", "9", "8", "7", "6", "5", "4", "3", "2", "1"], shown);
+        Assert.False(Shown(game, "BackTimer"));
+        Assert.Equal(new Random(seed).Next(2, 11), brain.ShownStage);
+        // The fight's clock ran through the countdown: the drawn stage has what is left of the hit's minute.
+        Assert.Equal(FightCall.StageSeconds - TimeW1.CountdownSeconds, brain.Times);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(7)]
+    [InlineData(8)]
+    [InlineData(9)]
+    [InlineData(10)]
+    public void Each_stage_layout_is_crossed_in_the_scene_by_the_solver_play_from_the_hub(int stage)
+    {
+        var game = InBoss(Mode.Normal, progress: 1);
+        var brain = Brain(game);
+        EnterArena(game);
+        brain.ShowStage(stage);
+        game.Step();
+        CrossStage(game, stage);
+        Assert.Equal((90, 0), (brain.Health, brain.ShownStage));
+        Assert.Equal((brain.HubStart.X, brain.HubStart.Y), (game.BlockPosition.X, game.BlockPosition.Z));
+    }
+
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(7)]
+    public void A_stored_progress_out_of_range_places_nothing_and_the_block_stays_where_the_scene_put_it(int progress)
+    {
+        var game = InBoss(Mode.Normal, progress);
+        game.StepSeconds(2.5f);
+        Assert.Equal((BrainCall_Boss.ApproachStartX, BrainCall_Boss.ApproachStartZ), (game.BlockPosition.X, game.BlockPosition.Z));
+        Assert.True(game.IsAtRest());
+        Assert.False(Shown(game, "LoseUI"));
+        Assert.Equal(progress, game.Settings.GetInt(Keys.LevelBossAll));
+    }
+
+    [Fact]
+    public void A_time_out_in_a_stage_is_a_defeat_and_sinks_the_arena()
+    {
+        var game = InBoss(Mode.Hell, progress: 1);
+        var brain = Brain(game);
+        EnterArena(game);
+        brain.Times = 1;
+        game.StepSeconds(1.5f);
+        Assert.True(Shown(game, "LoseUI"));
+        Assert.False(Shown(game, "BossUI"));
+        game.StepSeconds(2f);
+        Assert.Equal("Sink", game.Object("Structure").GetComponent<Animator>()!.CurrentState);
+    }
+}
