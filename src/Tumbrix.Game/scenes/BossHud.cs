@@ -29,7 +29,8 @@ public static class BossHud
         brain.TimerUI = clockBox.GameObject;
         brain.TimerUI2 = UiFactory.Text(host, "TimerUI2", clockBox.Transform, "--:--", 40, ShellScene.Centre, Vector2.Zero, bold: true);
         brain.TimerUI2.Size = new Vector2(190, 56);
-        var reload = UiFactory.IconButton(host, "Reload", ui.Transform, "reload", ShellScene.TopLeft, new Vector2(24, -24));
+        UiFactory.IconButton(host, "MapButton", ui.Transform, "home", ShellScene.TopLeft, new Vector2(24, -24)).Leads(toMap);
+        var reload = UiFactory.IconButton(host, "Reload", ui.Transform, "reload", ShellScene.TopLeft, new Vector2(112, -24));
         reload.Interactable = false;
         reload.Leads(retry);
         brain.Reload = reload;
