@@ -22,18 +22,18 @@ public static class CloudSection
     {
         var section = UiFactory.Panel(host, "CloudSection", options, new Vector2(440, 380), new Colour(1f, 1f, 1f, 0.06f), new Vector2(1f, 0.5f), new Vector2(-10, 0));
         var cloud = host.CreateObject("PlayGamesServices2", section.Transform).AddComponent<PlayGamesServices2>();
-        UiFactory.Text(host, "CloudTitle", section.Transform, "CLOUD SAVE", 32, ShellScene.Top, new Vector2(0, -22), bold: true);
+        UiFactory.Text(host, "CloudTitle", section.Transform, "CloudTitle", 32, ShellScene.Top, new Vector2(0, -22), bold: true).Keyed();
         cloud.AccountText = Line(host, "CloudAccount", section.Transform, "Not signed in", 26, new Vector2(0, -74), Gold);
 
         var signIn = UiFactory.Layer(host, "LogInActive", section.Transform);
-        Line(host, "CloudPitch", signIn.Transform, "Sign in to keep your progress safe in the cloud, play it on another computer and collect achievements.", 22, new Vector2(0, -112), Muted, height: 90, width: 400);
-        ShellScene.TextButton(host, "LoginButton", signIn.Transform, "Sign in", new Vector2(240, 64), ShellScene.Bottom, new Vector2(0, 110), Gold).AddListener(cloud.Login);
+        Line(host, "CloudPitch", signIn.Transform, "CloudPitch", 22, new Vector2(0, -112), Muted, height: 90, width: 400).Keyed();
+        ShellScene.TextButton(host, "LoginButton", signIn.Transform, "CloudSignIn", new Vector2(240, 64), ShellScene.Bottom, new Vector2(0, 110), Gold).Keyed().AddListener(cloud.Login);
         var signOut = UiFactory.Layer(host, "LogOutActive", section.Transform);
-        Line(host, "CloudSaved", signOut.Transform, "Your progress goes to the cloud at every change.", 22, new Vector2(0, -112), Muted, height: 60, width: 400);
-        ShellScene.TextButton(host, "LogoutButton", signOut.Transform, "Sign out", new Vector2(240, 64), ShellScene.Bottom, new Vector2(0, 110)).AddListener(cloud.Logout);
+        Line(host, "CloudSaved", signOut.Transform, "CloudSaved", 22, new Vector2(0, -112), Muted, height: 60, width: 400).Keyed();
+        ShellScene.TextButton(host, "LogoutButton", signOut.Transform, "CloudSignOut", new Vector2(240, 64), ShellScene.Bottom, new Vector2(0, 110)).Keyed().AddListener(cloud.Logout);
         cloud.LogInActive = signIn;
         cloud.LogOutActive = signOut;
-        cloud.AchievementsActive = ShellScene.TextButton(host, "AchievementsButton", section.Transform, "Achievements", new Vector2(240, 64), ShellScene.Bottom, new Vector2(0, 30));
+        cloud.AchievementsActive = ShellScene.TextButton(host, "AchievementsButton", section.Transform, "CloudAchievements", new Vector2(240, 64), ShellScene.Bottom, new Vector2(0, 30)).Keyed();
         cloud.AchievementsActive.AddListener(cloud.ShowAchievements);
 
         var canvas = UiFactory.Canvas(host, "CloudCanvas", sortOrder: 40);
@@ -50,8 +50,8 @@ public static class CloudSection
     {
         var notice = host.CreateObject("NGPSDataConflic").AddComponent<NGPSDataConflic>();
         var panel = UiFactory.Panel(host, "BackEN", canvas, new Vector2(360, 150), Card, ShellScene.TopRight, new Vector2(-24, -164));
-        Line(host, "BackENText", panel.Transform, "Your progress is in the cloud too. Choose which to keep.", 22, new Vector2(0, -14), Gold, height: 60, width: 320);
-        var choose = ShellScene.TextButton(host, "BackENChoose", panel.Transform, "Choose", new Vector2(180, 50), ShellScene.Bottom, new Vector2(0, 14), Gold);
+        Line(host, "BackENText", panel.Transform, "CloudNotice", 22, new Vector2(0, -14), Gold, height: 60, width: 320).Keyed();
+        var choose = ShellScene.TextButton(host, "BackENChoose", panel.Transform, "CloudChoose", new Vector2(180, 50), ShellScene.Bottom, new Vector2(0, 14), Gold).Keyed();
         choose.AddListener(notice.SettingsPlay);
         choose.Leads(toStore);
         panel.GameObject.SetActive(false);
@@ -68,22 +68,22 @@ public static class CloudSection
         var box = UiFactory.Layer(host, "LoadSaveBox", holder.Transform);
         UiFactory.Backdrop(host, "LoadSaveDim", box.Transform);
         var card = UiFactory.Panel(host, "LoadSaveCard", box.Transform, new Vector2(820, 470), Card);
-        UiFactory.Text(host, "LoadSaveTitle", card.Transform, "Your progress is in the cloud too", 38, ShellScene.Top, new Vector2(0, -30), bold: true).Size = new Vector2(780, 54);
-        Line(host, "LoadSaveLine", card.Transform, "Keep one of them. The other is replaced.", 24, new Vector2(0, -84), Muted);
+        UiFactory.Text(host, "LoadSaveTitle", card.Transform, "CloudChoiceTitle", 38, ShellScene.Top, new Vector2(0, -30), bold: true).Keyed().Size = new Vector2(780, 54);
+        Line(host, "LoadSaveLine", card.Transform, "CloudChoiceLine", 24, new Vector2(0, -84), Muted).Keyed();
 
         var compare = card.GameObject.AddComponent<CurrentDataAndCloud>();
         (compare.CLevels, compare.CLP, compare.CMoney) = Column(host, card.Transform, "THIS COMPUTER", -200f);
         (compare.ULevels, compare.ULP, compare.UMoney) = Column(host, card.Transform, "CLOUD", 200f);
 
-        cloud.ButtonSave = ShellScene.TextButton(host, "ButtonSave", card.Transform, "Keep this computer's", new Vector2(330, 66), ShellScene.Bottom, new Vector2(-200, 36));
+        cloud.ButtonSave = ShellScene.TextButton(host, "ButtonSave", card.Transform, "CloudKeepLocal", new Vector2(330, 66), ShellScene.Bottom, new Vector2(-200, 36)).Keyed();
         cloud.ButtonSave.AddListener(cloud.SaveDataOld);
-        cloud.ButtonLoad = ShellScene.TextButton(host, "ButtonLoad", card.Transform, "Use the cloud's", new Vector2(330, 66), ShellScene.Bottom, new Vector2(200, 36), Gold);
+        cloud.ButtonLoad = ShellScene.TextButton(host, "ButtonLoad", card.Transform, "CloudUseCloud", new Vector2(330, 66), ShellScene.Bottom, new Vector2(200, 36), Gold).Keyed();
         cloud.ButtonLoad.AddListener(cloud.LoadDataCloud);
 
         var busy = UiFactory.Panel(host, "LoadSaveBoxDesactive", card.Transform, new Vector2(820, 110), Card, ShellScene.Bottom, Vector2.Zero);
-        Line(host, "LoadSaveBusy", busy.Transform, "Applying your choice…", 28, new Vector2(0, -40), Muted);
+        Line(host, "LoadSaveBusy", busy.Transform, "CloudApplying", 28, new Vector2(0, -40), Muted).Keyed();
         busy.GameObject.SetActive(false);
-        var done = Line(host, "Item1", busy.Transform, "Done. Your progress is linked to the cloud.", 28, new Vector2(0, -40), Gold);
+        var done = Line(host, "Item1", busy.Transform, "CloudDone", 28, new Vector2(0, -40), Gold).Keyed();
         done.GameObject.SetActive(false);
         cloud.LoadSaveBox = box;
         cloud.LoadSaveBoxDesactive = busy.GameObject;
@@ -106,14 +106,14 @@ public static class CloudSection
         var screen = layer.AddComponent<SignInScreen>();
         UiFactory.Backdrop(host, "SignInDim", layer.Transform);
         var card = UiFactory.Panel(host, "SignInCard", layer.Transform, new Vector2(640, 520), Card);
-        UiFactory.Text(host, "SignInTitle", card.Transform, "Sign in to the cloud", 40, ShellScene.Top, new Vector2(0, -30), bold: true);
+        UiFactory.Text(host, "SignInTitle", card.Transform, "CloudSignInTitle", 40, ShellScene.Top, new Vector2(0, -30), bold: true).Keyed();
         screen.Server = Line(host, "SignInServer", card.Transform, "", 22, new Vector2(0, -84), Muted);
         screen.Account = Field(host, "AccountField", card.Transform, "Account name", -150, masked: false);
         screen.Password = Field(host, "PasswordField", card.Transform, "Password", -236, masked: true);
         screen.Message = Line(host, "SignInMessage", card.Transform, "", 22, new Vector2(0, -300), Gold, height: 60);
-        screen.SignInButton = ShellScene.TextButton(host, "SignInButton", card.Transform, "Sign in", new Vector2(250, 66), ShellScene.Bottom, new Vector2(-140, 40), Gold);
+        screen.SignInButton = ShellScene.TextButton(host, "SignInButton", card.Transform, "CloudSignIn", new Vector2(250, 66), ShellScene.Bottom, new Vector2(-140, 40), Gold).Keyed();
         screen.SignInButton.AddListener(screen.SignIn);
-        screen.CreateButton = ShellScene.TextButton(host, "CreateAccountButton", card.Transform, "Create account", new Vector2(250, 66), ShellScene.Bottom, new Vector2(140, 40));
+        screen.CreateButton = ShellScene.TextButton(host, "CreateAccountButton", card.Transform, "CloudCreate", new Vector2(250, 66), ShellScene.Bottom, new Vector2(140, 40)).Keyed();
         screen.CreateButton.AddListener(screen.Create);
         UiFactory.IconButton(host, "SignInClose", card.Transform, "close", ShellScene.TopRight, new Vector2(-16, -16), 54f).AddListener(screen.Close);
         screen.Panel = layer;
