@@ -54,6 +54,7 @@ public sealed class MenuScene(GameContent content, Func<World, WorldFamily> fami
         {
             if (panel.Find(panel.GameObject.Name + "Close")?.GameObject.GetComponent<UiButton>() is { } close) quit.BackButtons.Add(close);
         }
+        RatePanel.Build(host, content.Links);
         ShellScene.Languages(host, content);
         ShellScene.Fade(host, content);
     }
