@@ -29,6 +29,7 @@ public sealed class InputBackend
     public void Capture(Host host, UiDrawOrder drawOrder, CanvasMapping mapping)
     {
         var input = host.Input;
+        input.WindowFocused = Raylib.IsWindowFocused();
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         foreach (var key in Keys)
         {

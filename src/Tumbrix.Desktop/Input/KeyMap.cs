@@ -23,6 +23,7 @@ public static class KeyMap
         Key.F11 => KeyboardKey.F11,
         Key.LeftAlt => KeyboardKey.LeftAlt,
         Key.RightAlt => KeyboardKey.RightAlt,
+        Key.P => KeyboardKey.P,
         _ => KeyboardKey.Null,
     };
 }

@@ -26,6 +26,9 @@ public sealed class InputState
     /// <summary>Characters typed this frame, for input fields.</summary>
     public string TypedText { get; set; } = "";
 
+    /// <summary>False while the game's window has lost the focus to another one.</summary>
+    public bool WindowFocused { get; set; } = true;
+
     public IReadOnlyList<Touch> Touches => _touches;
 
     public void SetKey(Key key, bool held) => _held[(int)key] = held;

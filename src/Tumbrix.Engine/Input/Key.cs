@@ -18,4 +18,5 @@ public enum Key
     F11,
     LeftAlt,
     RightAlt,
+    P,
 }

@@ -236,6 +236,9 @@ public static class Keys
     /// <summary>1 once the rating request was dismissed.</summary>
     public const string RateShow = "RateShow";
 
+    /// <summary>0 = the level does not pause by itself when the window loses the focus; on (1) unless stored.</summary>
+    public const string PauseOnFocusLoss = "PauseOnFocusLoss";
+
     /// <summary>1 once the two-player arena has been played.</summary>
     public const string LevelMultiplayer = "levelMultiplayer";
 

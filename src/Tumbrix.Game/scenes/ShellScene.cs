@@ -133,6 +133,22 @@ public static class ShellScene
         return quit;
     }
 
+    /// <summary>The level's pause: an opaque screen over the course, above the level's panels and below the quit question.</summary>
+    public static PauseGame PausePanel(Host host)
+    {
+        var pause = host.CreateObject("PauseGame").AddComponent<PauseGame>();
+        var canvas = UiFactory.Canvas(host, "PauseCanvas", sortOrder: 45);
+        var screen = UiFactory.Layer(host, "PauseScreen", canvas.Transform);
+        var cover = UiFactory.Backdrop(host, "PauseCover", screen.Transform);
+        cover.Colour = new Colour(0.05f, 0.03f, 0.09f);
+        UiFactory.Text(host, "PauseTitle", screen.Transform, "PauseTitle", 64, Centre, new Vector2(0, 90), bold: true).Keyed();
+        UiFactory.Text(host, "PauseHint", screen.Transform, "PauseHint", 26, Centre, new Vector2(0, 20)).Keyed().Size = new Vector2(900, 40);
+        UiFactory.LabelButton(host, "PauseResume", screen.Transform, "PauseResume", "play", new Vector2(0, -70)).Keyed().AddListener(pause.Resume);
+        screen.SetActive(false);
+        pause.PauseScreen = screen;
+        return pause;
+    }
+
     /// <summary>A transition waiting on an inactive object: it starts, and so fades out, when the object is switched on.</summary>
     public static GameObject Exit<T>(Host host, string name, Transform? parent = null) where T : Transition, new()
     {

@@ -51,6 +51,7 @@ public sealed class WorldScene(GameContent content, World world, Func<World, Wor
         WireController(host, block, hud, texts, structure);
         TutorialBuilder.World(host, world, content, Family.Tutorial());
         CourseNotice.Build(host, content, world);
+        ShellScene.PausePanel(host);
         ShellScene.Languages(host, content);
         ShellScene.Fade(host, content);
         ShellScene.QuitPanel(host);

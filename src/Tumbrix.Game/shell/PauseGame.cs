@@ -1,0 +1,61 @@
+using Tumbrix.Engine;
+using Tumbrix.Engine.Input;
+using Tumbrix.Game.Core;
+
+namespace Tumbrix.Game.Shell;
+
+/// <summary>
+/// The level's pause, on the P key or when the window loses the focus (unless "PauseOnFocusLoss" is 0): the game's
+/// time stands still, so the clock and the devices wait, and an opaque screen hides the course, so a pause buys no
+/// time to study it. P again or "Resume" goes on.
+/// </summary>
+public sealed class PauseGame : Behaviour
+{
+    public GameObject? PauseScreen;
+
+    private bool _holding;
+    private bool _focusedBefore = true;
+    private float _heldTimeScale = 1f;
+
+    public bool Paused => _holding;
+
+    protected override void Update()
+    {
+        var input = Host.Input;
+        bool lostFocus = _focusedBefore && !input.WindowFocused;
+        _focusedBefore = input.WindowFocused;
+        if (lostFocus && Host.Settings.GetInt(Keys.PauseOnFocusLoss, 1) != 0) Pause();
+        else if (input.WasPressed(Key.P)) Toggle();
+    }
+
+    public void Toggle()
+    {
+        if (_holding) Resume();
+        else Pause();
+    }
+
+    public void Pause()
+    {
+        PauseScreen?.SetActive(true);
+        if (_holding) return;
+        _holding = true;
+        _heldTimeScale = Host.Time.TimeScale;
+        Host.Time.TimeScale = 0f;
+    }
+
+    public void Resume()
+    {
+        PauseScreen?.SetActive(false);
+        Release();
+    }
+
+    // A level left while paused must not take the stopped time into the next scene.
+    protected override void OnDestroy() => Release();
+
+    private void Release()
+    {
+        if (!_holding) return;
+        _holding = false;
+        Host.Time.TimeScale = _heldTimeScale;
+    }
+}
