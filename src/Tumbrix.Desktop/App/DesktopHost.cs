@@ -76,10 +76,16 @@ public sealed class DesktopHost
         if (!renderer.ShadowsAvailable) Log("renderer: no depth texture for shadows; drawing without them");
         using var audio = AudioOutput.Open(Log);
         var host = starting.GetAwaiter().GetResult();
+        var (screenWidth, screenHeight) = GameWindow.Screen;
+        var placement = WindowPlacement.Read(host.Settings, screenWidth, screenHeight);
+        // The command line's --fullscreen wins over the stored choice for this run.
+        if (_launch.Fullscreen) placement = placement with { Fullscreen = true };
+        window.Restore(placement, limitFrameRate: _launch.Frames is null);
         using var notifier = DesktopNotifier.ForSession(Log);
         var reminders = OnlinePlatform.Current.Notifications is NotificationQueue queue ? new NotificationDispatcher(queue, notifier) : null;
         var stats = _launch.Frames is int frames ? new FrameStats(frames) : null;
         Loop(window, renderer, audio, host, stats, reminders);
+        if (_launch.Frames is null) window.Placement(GameWindow.IsFullscreen, placement.FrameCap).Store(host.Settings);
         if (stats is not null) Console.WriteLine(stats.Summary(WarmUpFrames));
         return 0;
     }

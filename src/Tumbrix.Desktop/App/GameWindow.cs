@@ -40,7 +40,46 @@ public sealed class GameWindow : IDisposable
     public static float FrameTime => Raylib.GetFrameTime();
 
     /// <summary>Switches between the window and a borderless window covering the monitor.</summary>
-    public void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
+    public void ToggleFullscreen()
+    {
+        if (!IsFullscreen) _windowed = Placement(false, 0);
+        Raylib.ToggleBorderlessWindowed();
+    }
+
+    public static bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    // The window's own size and place, kept while it fills the screen so they are remembered, not the screen's.
+    private WindowPlacement? _windowed;
+
+    /// <summary>Opens the window as it was left: its size and place on this screen, full screen or not, and the frame cap.</summary>
+    public void Restore(WindowPlacement placement, bool limitFrameRate)
+    {
+        if (!IsFullscreen)
+        {
+            Raylib.SetWindowSize(placement.Width, placement.Height);
+            if (placement.X != WindowPlacement.Unplaced) Raylib.SetWindowPosition(placement.X, placement.Y);
+        }
+        if (placement.Fullscreen != IsFullscreen) ToggleFullscreen();
+        if (limitFrameRate) Raylib.SetTargetFPS(placement.FrameCap == 0 ? Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()) : placement.FrameCap);
+    }
+
+    /// <summary>How the window stands now, to be stored.</summary>
+    public WindowPlacement Placement(bool fullscreen, int frameCap)
+    {
+        if (IsFullscreen && _windowed is { } kept) return kept with { Fullscreen = fullscreen, FrameCap = frameCap };
+        var at = Raylib.GetWindowPosition();
+        return new WindowPlacement(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), (int)at.X, (int)at.Y, fullscreen, frameCap);
+    }
+
+    /// <summary>The size of the monitor the window is on.</summary>
+    public static (int Width, int Height) Screen
+    {
+        get
+        {
+            int monitor = Raylib.GetCurrentMonitor();
+            return (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        }
+    }
 
     public static void BeginFrame() => Raylib.BeginDrawing();
 
