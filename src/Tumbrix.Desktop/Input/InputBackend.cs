@@ -26,14 +26,31 @@ public sealed class InputBackend
         return Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter));
     }
 
+    /// <summary>The first gamepad as keys; nothing when none is plugged in.</summary>
+    private static GamepadKeys Gamepad()
+    {
+        const int pad = 0;
+        if (!Raylib.IsGamepadAvailable(pad)) return default;
+        return new GamepadKeys(
+            Raylib.IsGamepadButtonDown(pad, GamepadButton.LeftFaceUp),
+            Raylib.IsGamepadButtonDown(pad, GamepadButton.LeftFaceDown),
+            Raylib.IsGamepadButtonDown(pad, GamepadButton.LeftFaceLeft),
+            Raylib.IsGamepadButtonDown(pad, GamepadButton.LeftFaceRight),
+            Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftX),
+            Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftY),
+            Raylib.IsGamepadButtonDown(pad, GamepadButton.RightFaceDown),
+            Raylib.IsGamepadButtonDown(pad, GamepadButton.RightFaceRight));
+    }
+
     public void Capture(Host host, UiDrawOrder drawOrder, CanvasMapping mapping)
     {
         var input = host.Input;
         input.WindowFocused = Raylib.IsWindowFocused();
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        var pad = Gamepad();
         foreach (var key in Keys)
         {
-            bool held = Raylib.IsKeyDown(KeyMap.ToRaylib(key));
+            bool held = Raylib.IsKeyDown(KeyMap.ToRaylib(key)) || pad.Holds(key);
             // Alt+Enter belongs to the window (full screen), not to the game.
             if (key == Key.Enter && alt) held = false;
             input.SetKey(key, held);
