@@ -35,7 +35,17 @@ public static class HeadlessFigures
         }
         output.WriteLine($"headless_slowest_level: {slowestName}");
         Figures.Print(output, "headless_frames_per_second_slowest", slowestRate, "0");
+        BossArena(output, content, runs);
         return heaviest;
+    }
+
+    /// <summary>The Boss stage's arena at rest with its first stage up: the boss's animation, the clock and the bar every frame.</summary>
+    public static int BossArena(TextWriter output, GameContent content, int runs)
+    {
+        var (rates, bytes) = Measure(runs, _ => HeadlessLevel.BossArena(content).Step);
+        Figures.Print(output, "headless_frames_per_second_Boss_arena", rates, "0");
+        Figures.Print(output, "allocated_bytes_per_frame_Boss_arena", bytes, "0.00");
+        return 0;
     }
 
     /// <summary>Per world, the level index whose frames take longest to simulate.</summary>
@@ -70,17 +80,21 @@ public static class HeadlessFigures
         return best;
     }
 
-    private static (double[] Rates, double[] Bytes) Measure(GameContent content, World world, int index, int runs)
+    private static (double[] Rates, double[] Bytes) Measure(GameContent content, World world, int index, int runs) =>
+        Measure(runs, run => new HeadlessLevel(content, world, index, seed: (uint)run + 1).Step);
+
+    /// <summary>Frames per second and managed bytes per frame of a scene stepped by <paramref name="stepper"/>'s runs, after a warm-up.</summary>
+    private static (double[] Rates, double[] Bytes) Measure(int runs, Func<int, Action<int>> stepper)
     {
         var rates = new double[runs];
         var bytes = new double[runs];
         for (int run = 0; run < runs; run++)
         {
-            var level = new HeadlessLevel(content, world, index, seed: (uint)run + 1);
-            level.Step(WarmUpFrames);
+            var step = stepper(run);
+            step(WarmUpFrames);
             long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             long start = Stopwatch.GetTimestamp();
-            level.Step(MeasuredFrames);
+            step(MeasuredFrames);
             double seconds = Stopwatch.GetElapsedTime(start).TotalSeconds;
             bytes[run] = (GC.GetAllocatedBytesForCurrentThread() - allocatedBefore) / (double)MeasuredFrames;
             rates[run] = MeasuredFrames / seconds;

@@ -37,6 +37,40 @@ public sealed class HeadlessLevel
         _host.Scenes.LoadNow(Worlds.Name(world));
     }
 
+    private HeadlessLevel(GameContent content, Action<SettingsStore> settings, string scene)
+    {
+        GameBootstrap.RegisterScenes(_host, content);
+        settings(_host.Settings);
+        _host.Scenes.LoadNow(scene);
+    }
+
+    /// <summary>
+    /// The Boss stage's arena in Normal mode, its first stage up and the boss hovering, the block at rest on the hub:
+    /// a fall there ends the fight, so the steady frame is measured without rolls.
+    /// </summary>
+    public static HeadlessLevel BossArena(GameContent content)
+    {
+        var arena = new HeadlessLevel(content, static settings =>
+        {
+            settings.SetInt(Keys.MSelection, (int)Mode.Normal);
+            settings.SetInt(Keys.SelectKeyboard, 2);
+            settings.SetInt(Keys.LevelBossAll, 1);
+        }, "Boss")
+        { _still = true };
+        // Control after the rise, then two rolls forward over the entry: the first stage comes up.
+        arena.Step(140);
+        for (int roll = 0; roll < 2; roll++)
+        {
+            arena._host.Input.SetKey(Key.W, true);
+            arena.Step(2);
+            arena._host.Input.SetKey(Key.W, false);
+            arena.Step(28);
+        }
+        return arena;
+    }
+
+    private bool _still;
+
     public World World { get; }
 
     public int LevelIndex { get; }
@@ -47,6 +81,11 @@ public sealed class HeadlessLevel
     {
         for (int i = 0; i < frames; i++)
         {
+            if (_still)
+            {
+                _host.Step(Frame);
+                continue;
+            }
             int phase = _frame++ % FramesPerRoll;
             if (phase == 0) _held = Directions[NextRandom() % Directions.Length];
             _host.Input.SetKey(_held, phase is 0 or 1);

@@ -7,5 +7,6 @@ return args switch
     ["start-to-map"] => StartToMap.Run(),
     ["cloud-load"] => CloudLoad.Run(Console.Out),
     ["soak", ..] => SoakFigures.Command(args),
+    ["boss-arena"] => HeadlessFigures.BossArena(Console.Out, Tumbrix.Game.Content.GameContent.Load(Tumbrix.Game.Content.ContentPaths.Root), 5),
     _ => Benchmarks.RunAll(Console.Out),
 };

@@ -5,6 +5,7 @@ using Tumbrix.Game.Content;
 using Tumbrix.Game.Core;
 using Tumbrix.Game.Level;
 using Tumbrix.Game.Level.Boss;
+using Tumbrix.Game.Scenes;
 using Tumbrix.Game.Tests.Support;
 
 namespace Tumbrix.Game.Tests.Level.Boss;
@@ -233,5 +234,21 @@ public class BossFightTests
         Assert.False(Shown(game, "BossUI"));
         game.StepSeconds(2f);
         Assert.Equal("Sink", game.Object("Structure").GetComponent<Animator>()!.CurrentState);
+    }
+
+    [Fact]
+    public void The_scenario_wins_the_fight_through_the_runner()
+    {
+        var game = new TestGame();
+        var output = new StringWriter();
+        var errors = new StringWriter();
+        string script = File.ReadAllText(Path.Combine(ContentPaths.Root, "..", "scenarios", "win-the-boss.txt"));
+
+        int code = new ScenarioRunner(game.Host, output).Run(script, errors);
+
+        Assert.Equal(("", 0), (errors.ToString(), code));
+        var lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal([.. Enumerable.Range(1, 9).Select(hit => $"text:HealthText={100 - 10 * hit}"), "text:HealthText=1"], lines[..10]);
+        Assert.Equal(["text:TimerUI2=00:30", "BossEnraged=1", "active:WinUI=true", "levelBoss=1", "SpectrumsAmountsPrefs=2000"], lines[10..]);
     }
 }
