@@ -1,5 +1,3 @@
-using System.Buffers;
-
 namespace Tumbrix.Engine;
 
 /// <summary>A named scene object with a tag, an active flag, a transform and components.</summary>
@@ -47,25 +45,42 @@ public sealed class GameObject
         bool now = _activeSelf && (Transform.Parent?.GameObject.ActiveInHierarchy ?? true);
         if (now == ActiveInHierarchy) return;
         ActiveInHierarchy = now;
-        // Awake and OnEnable may add components or children here, so both lists are copied first, into pooled
-        // arrays: devices switch objects on and off all through play, and that must not allocate.
+        // Awake and OnEnable may add components or children here, so both lists are copied first, into the host's
+        // scratch arrays: devices switch objects on and off all through play, and that must not allocate.
         int count = _components.Count;
-        var components = ArrayPool<Component>.Shared.Rent(count);
-        _components.CopyTo(components);
-        for (int i = 0; i < count; i++)
+        var components = Host.ComponentScratch.Take(count);
+        try
         {
-            if (components[i] is not Behaviour b) continue;
-            if (now) Host.Activate(b);
-            else Host.Deactivate(b);
+            _components.CopyTo(components);
+            for (int i = 0; i < count; i++)
+            {
+                if (components[i] is not Behaviour b) continue;
+                if (now) Host.Activate(b);
+                else Host.Deactivate(b);
+            }
         }
-        ArrayPool<Component>.Shared.Return(components, clearArray: true);
+        finally
+        {
+            Host.ComponentScratch.Give(components, count);
+        }
+        RefreshChildren();
+    }
+
+    private void RefreshChildren()
+    {
         var children = Transform.Children;
-        count = children.Count;
+        int count = children.Count;
         if (count == 0) return;
-        var copy = ArrayPool<Transform>.Shared.Rent(count);
-        for (int i = 0; i < count; i++) copy[i] = children[i];
-        for (int i = 0; i < count; i++) copy[i].GameObject.RefreshHierarchyActive();
-        ArrayPool<Transform>.Shared.Return(copy, clearArray: true);
+        var copy = Host.TransformScratch.Take(count);
+        try
+        {
+            for (int i = 0; i < count; i++) copy[i] = children[i];
+            for (int i = 0; i < count; i++) copy[i].GameObject.RefreshHierarchyActive();
+        }
+        finally
+        {
+            Host.TransformScratch.Give(copy, count);
+        }
     }
 
     /// <summary>Adds a component; a behaviour on an active object wakes at once.</summary>

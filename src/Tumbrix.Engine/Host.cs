@@ -36,6 +36,12 @@ public sealed class Host
 
     public GameTime Time { get; } = new();
 
+    /// <summary>Copies of component lists taken while objects switch on and off.</summary>
+    internal ScratchArrays<Component> ComponentScratch { get; } = new();
+
+    /// <summary>Copies of child lists taken while objects switch on and off.</summary>
+    internal ScratchArrays<Transform> TransformScratch { get; } = new();
+
     public InputState Input { get; } = new();
 
     public SettingsStore Settings { get; }

@@ -1,3 +1,4 @@
+using System.Buffers;
 using Tumbrix.Engine.Physics;
 
 namespace Tumbrix.Engine.Tests.Core;
@@ -93,5 +94,39 @@ public class ActivationTests
         panel.SetActive(true);
 
         Assert.Equal(["Awake", "OnEnable"], t.HooksOf("Row"));
+    }
+
+    private sealed class Quiet : Behaviour;
+
+    [Fact]
+    public void SwitchingANestedTreeAllocatesNothingWhateverOtherThreadsTakeFromSharedPools()
+    {
+        var t = new TestHost();
+        var root = t.Create("Root");
+        var parent = root.Transform;
+        for (int depth = 0; depth < 4; depth++)
+        {
+            var node = t.Create("Node" + depth, parent: parent);
+            node.AddComponent<Quiet>();
+            t.Create("Leaf" + depth, parent: parent).AddComponent<Quiet>();
+            parent = node.Transform;
+        }
+        root.SetActive(false);
+        root.SetActive(true);
+        // Other threads' renting, or a trim after a full collection, can leave the shared pools empty at any time.
+        for (int i = 0; i < 64; i++)
+        {
+            ArrayPool<Component>.Shared.Rent(16);
+            ArrayPool<Transform>.Shared.Rent(16);
+        }
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 10; i++)
+        {
+            root.SetActive(false);
+            root.SetActive(true);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 }
