@@ -31,7 +31,9 @@ public sealed class GameClientTests : IAsyncLifetime
         T? result = default;
         bool done = false;
         start(r => { result = r; done = true; });
-        for (int i = 0; i < 500 && !done; i++)
+        // A bound far above a request's time here, so a loaded machine slows the test without failing it.
+        var deadline = DateTime.UtcNow.AddSeconds(60);
+        while (!done && DateTime.UtcNow < deadline)
         {
             client.RunCompletions();
             if (!done) Thread.Sleep(10);

@@ -36,7 +36,8 @@ public sealed class HttpsTests : IDisposable
         using var created = await https.PostAsJsonAsync("v1/accounts", new { name = "ana", password = "correct horse" });
         Assert.Equal(System.Net.HttpStatusCode.Created, created.StatusCode);
 
-        using var plain = new HttpClient { BaseAddress = new Uri($"http://127.0.0.1:{server.Port}/"), Timeout = TimeSpan.FromSeconds(10) };
+        // Well past the server's own 10-second wait for a TLS greeting, so only its refusal can end the call.
+        using var plain = new HttpClient { BaseAddress = new Uri($"http://127.0.0.1:{server.Port}/"), Timeout = TimeSpan.FromSeconds(30) };
         await Assert.ThrowsAsync<HttpRequestException>(() => plain.GetAsync("v1/time"));
         Assert.DoesNotContain(password, server.Output);
     }

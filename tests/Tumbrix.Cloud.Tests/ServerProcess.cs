@@ -83,8 +83,9 @@ public sealed class ServerProcess : IDisposable
             {
                 if (http.GetAsync(new Uri(Address, "v1/time")).GetAwaiter().GetResult().StatusCode == HttpStatusCode.OK) return true;
             }
-            catch (HttpRequestException)
+            catch (Exception e) when (e is HttpRequestException or TaskCanceledException)
             {
+                // Refused while starting, or a probe outlived its second on a loaded machine: ask again.
             }
             Thread.Sleep(100);
         }
