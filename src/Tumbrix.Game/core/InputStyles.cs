@@ -11,7 +11,9 @@ public static class InputStyles
     /// <summary>The stored style; a number outside the styles reads as <see cref="Default"/>.</summary>
     public static InputStyle Read(SettingsStore settings)
     {
+        // A range test, not Enum.IsDefined: the block reads this every frame, and the runtime's table of an enum's
+        // values is remade, allocating, after each full collection.
         var style = (InputStyle)settings.GetInt(Keys.SelectKeyboard, (int)Default);
-        return Enum.IsDefined(style) ? style : Default;
+        return style is >= InputStyle.Buttons and <= InputStyle.Keyboard ? style : Default;
     }
 }

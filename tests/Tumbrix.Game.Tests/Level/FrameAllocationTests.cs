@@ -19,7 +19,9 @@ public class FrameAllocationTests
         game.StepSeconds(10f);
 
         long before = GC.GetAllocatedBytesForCurrentThread();
-        game.StepSeconds(15f);
+        game.StepSeconds(7.5f);
+        FullCollection();
+        game.StepSeconds(7.5f);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal(0, allocated);
@@ -36,11 +38,20 @@ public class FrameAllocationTests
         long before = GC.GetAllocatedBytesForCurrentThread();
         game.Tap(Key.S);
         game.StepSeconds(0.5f);
+        FullCollection();
         game.Tap(Key.W);
         game.StepSeconds(1.4f);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         // Two clock texts a second are a few hundred bytes; anything per frame would be tens of kilobytes.
         Assert.True(allocated < 2048, $"{allocated} bytes allocated over 120 frames");
+    }
+
+    // What the runtime caches only weakly (a type's enum values, its name) is dropped by a full collection and made
+    // again on next use; the other tests' garbage sets one off at any moment, so each window takes one on purpose.
+    private static void FullCollection()
+    {
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true);
+        GC.WaitForPendingFinalizers();
     }
 }
