@@ -77,6 +77,16 @@ public abstract class Behaviour : Component
     /// <summary>Starts a timed routine; it stops when its object is deactivated or destroyed.</summary>
     public Routine StartCoroutine(IEnumerator routine) => Host.Routines.Start(this, routine);
 
+    /// <summary>
+    /// Calls <paramref name="action"/> once <paramref name="wait"/> has passed, as a routine of one wait would, and
+    /// allocates nothing: pass a cached wait and a cached delegate. Stopped like a routine, not by <see cref="CancelInvoke"/>.
+    /// </summary>
+    public void StartDelayed(WaitForSeconds wait, Action action) => Host.Routines.StartDelayed(this, wait, action, null, null);
+
+    /// <summary>As <see cref="StartDelayed(WaitForSeconds, Action)"/>, handing <paramref name="state"/> to the call.</summary>
+    public void StartDelayed(WaitForSeconds wait, Action<object?> action, object? state) =>
+        Host.Routines.StartDelayed(this, wait, null, action, state);
+
     /// <summary>Stops one routine started by this behaviour.</summary>
     public void StopCoroutine(Routine routine) => Host.Routines.Stop(routine);
 

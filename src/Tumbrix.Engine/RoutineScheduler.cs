@@ -10,6 +10,9 @@ public sealed class RoutineScheduler
     private readonly List<Routine> _running = [];
     private readonly List<Routine> _added = [];
 
+    // Finished delayed calls, kept for the next one.
+    private readonly Stack<Routine> _spare = [];
+
     internal RoutineScheduler(GameTime time) => _time = time;
 
     internal Routine Start(Behaviour owner, System.Collections.IEnumerator body)
@@ -18,6 +21,17 @@ public sealed class RoutineScheduler
         // The routine runs to its first yield at once, as the hook that starts it expects.
         if (Advance(routine)) _added.Add(routine);
         return routine;
+    }
+
+    internal void StartDelayed(Behaviour owner, WaitForSeconds wait, Action? action, Action<object?>? withState, object? state)
+    {
+        var routine = _spare.TryPop(out var spare) ? spare : new Routine(owner, new DelayedCall()) { Pooled = true };
+        routine.Owner = owner;
+        routine.Finished = false;
+        routine.ResumeAt = _time.Time;
+        routine.StartFrame = _time.FrameCount;
+        ((DelayedCall)routine.Body).Set(wait, action, withState, state);
+        if (Advance(routine)) _added.Add(routine);
     }
 
     internal void Stop(Routine routine) => routine.Finished = true;
@@ -53,7 +67,25 @@ public sealed class RoutineScheduler
             if (r.StartFrame == _time.FrameCount || _time.Time + Tolerance < r.ResumeAt) continue;
             Advance(r);
         }
-        _running.RemoveAll(static r => r.Finished);
+        RemoveFinished();
+    }
+
+    private void RemoveFinished()
+    {
+        int kept = 0;
+        for (int i = 0; i < _running.Count; i++)
+        {
+            var r = _running[i];
+            if (!r.Finished) _running[kept++] = r;
+            else if (r.Pooled) Recycle(r);
+        }
+        _running.RemoveRange(kept, _running.Count - kept);
+    }
+
+    private void Recycle(Routine r)
+    {
+        ((DelayedCall)r.Body).Clear();
+        _spare.Push(r);
     }
 
     private static bool IsAlive(Behaviour owner) => !owner.Destroyed && owner.GameObject.ActiveInHierarchy;

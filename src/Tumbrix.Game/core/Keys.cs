@@ -14,13 +14,19 @@ public static class Keys
     private static readonly int[] PendingSaleValues = [3750, 7500, 12500, 17500, 30000];
     private static readonly int[] OwedSaleValues = [3750, 7500, 12500, 17500];
 
+    // A level reads these at every placement: spelled once per world, so reading them allocates nothing.
+    private static readonly string[] LevelProgressKeys = PerWorld("level", "");
+    private static readonly string[] LevelIndexKeys = PerWorld("level", "All");
+    private static readonly string[] TutorialCompleteKeys = PerWorld("Tutorial", "Complete");
+    private static readonly string[] PauseforTutorialKeys = PerWorld("PauseforTutorial", "");
+
     // Progress and level choice
 
     /// <summary>Levels completed in the world, 0 to 20; 20 opens the next world.</summary>
-    public static string LevelProgress(World world) => "level" + WorldName(world);
+    public static string LevelProgress(World world) => OfWorld(LevelProgressKeys, world);
 
     /// <summary>Index 1 to 20 of the level being played, or about to be, in the world.</summary>
-    public static string LevelIndex(World world) => "level" + WorldName(world) + "All";
+    public static string LevelIndex(World world) => OfWorld(LevelIndexKeys, world);
 
     /// <summary>1 once the final boss is beaten.</summary>
     public const string LevelBoss = "levelBoss";
@@ -60,7 +66,7 @@ public static class Keys
     // Tutorials
 
     /// <summary>1 once the world's guided hints were shown.</summary>
-    public static string TutorialComplete(World world) => "Tutorial" + WorldName(world) + "Complete";
+    public static string TutorialComplete(World world) => OfWorld(TutorialCompleteKeys, world);
 
     /// <summary>The Boss stage's counterpart of <see cref="TutorialComplete"/>.</summary>
     public const string TutorialBoosComplete = "TutorialBoosComplete";
@@ -70,7 +76,7 @@ public static class Keys
         Invariant($"TutorialLevel{OneOf(globalLevel, TutorialLevels)}Complete");
 
     /// <summary>0 while the world's first clock is held for its tutorial, 1 once the tutorial is done, 2 once the clock runs.</summary>
-    public static string PauseforTutorial(World world) => "PauseforTutorial" + WorldName(world);
+    public static string PauseforTutorial(World world) => OfWorld(PauseforTutorialKeys, world);
 
     /// <summary>1 once the tutorial pause of the global level (1, 41, 61, 81 or 101) was used.</summary>
     public static string PauseforTutorialLevel(int globalLevel) =>
@@ -299,8 +305,15 @@ public static class Keys
 
     public const string LevelW1RReward = "LevelW1RReward";
 
-    private static string WorldName(World world, [CallerArgumentExpression(nameof(world))] string? name = null) =>
-        Enum.IsDefined(world) ? Worlds.Name(world) : throw new ArgumentOutOfRangeException(name, world, "not a world");
+    private static string[] PerWorld(string prefix, string suffix)
+    {
+        var keys = new string[Worlds.All.Count];
+        foreach (var world in Worlds.All) keys[(int)world] = prefix + Worlds.Name(world) + suffix;
+        return keys;
+    }
+
+    private static string OfWorld(string[] keys, World world, [CallerArgumentExpression(nameof(world))] string? name = null) =>
+        Enum.IsDefined(world) ? keys[(int)world] : throw new ArgumentOutOfRangeException(name, world, "not a world");
 
     private static int InRange(int value, int min, int max, [CallerArgumentExpression(nameof(value))] string? name = null)
     {

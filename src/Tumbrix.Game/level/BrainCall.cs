@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Tumbrix.Engine;
 using Tumbrix.Engine.Animation;
@@ -28,6 +27,25 @@ public abstract class BrainCall : Behaviour
     public const float PlacementHeight = 4f;
     public const float RiseStartHeight = -11f;
     public const int NormalSeconds = 60;
+
+    private const float SinkDelay = 0.2f;
+
+    // Waits hold no state of their own, and the calls are made once: a fall, a revive or a restart allocates nothing.
+    private static readonly WaitForSeconds ControlWait = new(ControlDelay);
+    private static readonly WaitForSeconds ReviveWait = new(ReviveDelay);
+    private static readonly WaitForSeconds SinkWait = new(SinkDelay);
+    private readonly Action _tick;
+    private readonly Action _handOver;
+    private readonly Action _revive;
+    private readonly Action _sinkCourse;
+
+    protected BrainCall()
+    {
+        _tick = IncrimentTime;
+        _handOver = HandOver;
+        _revive = Revive;
+        _sinkCourse = SinkCourse;
+    }
 
     public int Times;
     public int Minutes;
@@ -111,7 +129,7 @@ public abstract class BrainCall : Behaviour
     /// <summary>The start sequence: clock, placement, tutorial pause, control after 2 s. A restart in place runs it again.</summary>
     public void StartSequence()
     {
-        InvokeRepeating(IncrimentTime, 1f, 1f);
+        InvokeRepeating(_tick, 1f, 1f);
         StructureStart = 0;
         NoMoreRevive = 0;
         NoTimeMore = 0;
@@ -119,7 +137,7 @@ public abstract class BrainCall : Behaviour
         ResetWorldState();
         StartPlayer();
         PauseGameTutorial();
-        StartCoroutine(WaitControls());
+        StartDelayed(ControlWait, _handOver);
     }
 
     /// <summary>Places the block on its start cell and resets the level state; also the revive and the level pass.</summary>
@@ -208,7 +226,7 @@ public abstract class BrainCall : Behaviour
                 break;
             case 1:
                 // Run from the start sequence the clock already ticks; a second repeating call would run it at double speed.
-                if (!IsInvoking()) InvokeRepeating(IncrimentTime, 1f, 1f);
+                if (!IsInvoking()) InvokeRepeating(_tick, 1f, 1f);
                 OnTutorialClockRestarted();
                 Host.Settings.SetInt(key, 2);
                 Host.Settings.Save();
@@ -350,7 +368,7 @@ public abstract class BrainCall : Behaviour
         SoundDeathPlayer?.Play();
         SetGate(0);
         _fallen = true;
-        StartCoroutine(WaitRevive());
+        StartDelayed(ReviveWait, _revive);
     }
 
     /// <summary>Defeat: the clock stops, the lose panel rises titled by its cause, and the course sinks.</summary>
@@ -372,7 +390,7 @@ public abstract class BrainCall : Behaviour
         Host.Settings.SetInt(Keys.XDeathLevel, 1);
         Host.Settings.Save();
         AfterDefeatSaved();
-        StartCoroutine(WaitDownTown());
+        StartDelayed(SinkWait, _sinkCourse);
     }
 
     /// <summary>Victory: the clock stops, the seconds left are handed to the world's scoring.</summary>
@@ -399,31 +417,25 @@ public abstract class BrainCall : Behaviour
     /// <summary>The clock of Normal or Hell mode stands at 0: the time-out has come, even if its frame has not yet shown it.</summary>
     private bool ClockRanOut => Times <= 0 && ModeValue is (int)Mode.Normal or (int)Mode.Hell;
 
-    private IEnumerator WaitControls()
+    private void HandOver()
     {
-        yield return new WaitForSeconds(ControlDelay);
         Controls?.SetActive(true);
         SetPlayerButtons(true);
         SetGate(1);
     }
 
-    private IEnumerator WaitRevive()
+    private void Revive()
     {
-        yield return new WaitForSeconds(ReviveDelay);
         SetPlayerButtons(true);
         EffectsDead?.SetActive(false);
-        if (NoMoreRevive != 0) yield break;
+        if (NoMoreRevive != 0) return;
         Controls?.SetActive(true);
         Skin?.SetActive(true);
         SetGate(1);
         StartPlayer();
     }
 
-    private IEnumerator WaitDownTown()
-    {
-        yield return new WaitForSeconds(0.2f);
-        Structure?.GetComponent<Animator>()?.SetTrigger("StructureEnd");
-    }
+    private void SinkCourse() => Structure?.GetComponent<Animator>()?.SetTrigger("StructureEnd");
 
     private void SetPlayerButtons(bool interactable)
     {

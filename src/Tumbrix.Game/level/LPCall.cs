@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Tumbrix.Engine;
 using Tumbrix.Engine.Animation;
@@ -15,6 +14,11 @@ public abstract class LPCall : Behaviour
 {
     /// <summary>Seconds between the pass being called and the block's new placement.</summary>
     public const float StartDelay = 0.2f;
+
+    private static readonly WaitForSeconds StartWait = new(StartDelay);
+    private readonly Action _start;
+
+    protected LPCall() => _start = LPStart;
 
     /// <summary>Plays the pass animations of the world's levels.</summary>
     public Animator? LPA;
@@ -40,12 +44,11 @@ public abstract class LPCall : Behaviour
     public void LPACall()
     {
         if (PlayerMovement.Instance is { } block) block.StopCR = 0;
-        StartCoroutine(LPStart());
+        StartDelayed(StartWait, _start);
     }
 
-    private IEnumerator LPStart()
+    private void LPStart()
     {
-        yield return new WaitForSeconds(StartDelay);
         int index = Host.Settings.GetInt(Keys.LevelIndex(World));
         if (PlayerLPA is not null && Catalogue is not null && Catalogue.TryGet(World, index, out var row))
         {
@@ -53,7 +56,7 @@ public abstract class LPCall : Behaviour
             if (LPA is not null && MakePass is not null) LPA.Controller = MakePass(index);
             LPA?.Play(PassAnimation.StateName(World, index));
         }
-        if (PlayerLPA is null) yield break;
+        if (PlayerLPA is null) return;
         PlayerLPA.Transform.Rotation = Quaternion.Identity;
         PlayerLPA.GetComponent<BrainCall>()?.StartPlayer();
         AfterStartPlayer();

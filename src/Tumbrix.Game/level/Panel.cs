@@ -1,3 +1,4 @@
+using System.Globalization;
 using Tumbrix.Engine;
 
 namespace Tumbrix.Game.Level;
@@ -11,10 +12,25 @@ public sealed record Panel(PanelKind Kind, int Number, IReadOnlyList<Cell> Cells
     /// <summary>The scene object of a panel of a kind and number, as the builder names it and the controllers find it.</summary>
     public static string NameOf(PanelKind kind, int number = 1) => kind switch
     {
-        PanelKind.Bridge => $"Bridge_Move_{number}",
-        PanelKind.Door => $"Red_Door{number}",
-        PanelKind.Port => $"BluePort{number}",
+        PanelKind.Bridge => Numbered(BridgeNames, "Bridge_Move_", number),
+        PanelKind.Door => Numbered(DoorNames, "Red_Door", number),
+        PanelKind.Port => Numbered(PortNames, "BluePort", number),
         PanelKind.BlueDoor => "BlueDoor",
         _ => "CyanPort",
     };
+
+    // Switches name their panels as they are pressed: the course's numbers are spelled once.
+    private static readonly string[] BridgeNames = Spelled("Bridge_Move_");
+    private static readonly string[] DoorNames = Spelled("Red_Door");
+    private static readonly string[] PortNames = Spelled("BluePort");
+
+    private static string[] Spelled(string prefix)
+    {
+        var names = new string[DeviceState.MaxPanels];
+        for (int i = 0; i < names.Length; i++) names[i] = prefix + (i + 1).ToString(CultureInfo.InvariantCulture);
+        return names;
+    }
+
+    private static string Numbered(string[] names, string prefix, int number) =>
+        number >= 1 && number <= names.Length ? names[number - 1] : prefix + number.ToString(CultureInfo.InvariantCulture);
 }

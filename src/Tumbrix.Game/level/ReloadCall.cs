@@ -1,4 +1,3 @@
-using System.Collections;
 using Tumbrix.Engine;
 using Tumbrix.Engine.Animation;
 using Tumbrix.Engine.Audio;
@@ -16,6 +15,11 @@ public abstract class ReloadCall : Behaviour
 {
     /// <summary>Seconds between the panels' exit and the new placement.</summary>
     public const float NextStructureDelay = 2f;
+
+    private static readonly WaitForSeconds NextStructureWait = new(NextStructureDelay);
+    private readonly Action _nextStructure;
+
+    protected ReloadCall() => _nextStructure = NextStructure;
 
     public GameObject? L_Brain;
     public GameObject? L_Structure;
@@ -68,7 +72,7 @@ public abstract class ReloadCall : Behaviour
         foreach (var tutorial in L_Tutorials) tutorial.Hide();
         Music?.SetActive(true);
         WinorDeath();
-        StartCoroutine(WaitNextStructure());
+        StartDelayed(NextStructureWait, _nextStructure);
     }
 
     /// <summary>Plays the exit of the panel that is up and consumes its one-shot flag.</summary>
@@ -90,9 +94,8 @@ public abstract class ReloadCall : Behaviour
         }
     }
 
-    public IEnumerator WaitNextStructure()
+    private void NextStructure()
     {
-        yield return new WaitForSeconds(NextStructureDelay);
         StructureAni?.Rebind();
         WinUI?.SetActive(false);
         LoseUI?.SetActive(false);

@@ -173,6 +173,55 @@ public class RoutineTests
         Assert.Equal([160], resumedOn);
     }
 
+    [Fact]
+    public void DelayedCallsKeepTheTimingAndOrderOfRoutinesAndOverlapWhileReused()
+    {
+        var t = new TestHost();
+        var probe = t.Probe("Clock");
+        var log = new List<string>();
+        var wait = new WaitForSeconds(0.5f);
+        Action<object?> note = state => log.Add($"{state}@{t.Host.Time.FrameCount}");
+        probe.StartCoroutine(Noted(t.Host, log, "routine", 0.5f));
+        probe.StartDelayed(wait, note, "first");
+        t.Step(10);
+        // Started while the first is still waiting, so it cannot be the first's body filled again.
+        probe.StartDelayed(wait, note, "second");
+        probe.CancelInvoke();
+        t.Step(60);
+        // Both have finished: these two reuse them, and still keep their own states.
+        probe.StartDelayed(wait, note, "third");
+        probe.StartDelayed(wait, note, "fourth");
+        t.Step(40);
+
+        Assert.Equal(["routine@30", "first@30", "second@40", "third@100", "fourth@100"], log);
+    }
+
+    [Fact]
+    public void ADelayedCallStopsWithItsObjectAndItsBodyServesTheNextCall()
+    {
+        var t = new TestHost();
+        var probe = t.Probe("Clock");
+        var calls = new List<long>();
+        var wait = new WaitForSeconds(1f);
+        Action call = () => calls.Add(t.Host.Time.FrameCount);
+        probe.StartDelayed(wait, call);
+        t.Step(30);
+        probe.GameObject.SetActive(false);
+        t.Step(40);
+        probe.GameObject.SetActive(true);
+        probe.StartDelayed(wait, call);
+        t.Step(70);
+
+        Assert.Equal([130], calls);
+        Assert.Equal(0, t.Host.Routines.Count);
+    }
+
+    private static IEnumerator Noted(Host host, List<string> log, string name, float seconds)
+    {
+        yield return new WaitForSeconds(seconds);
+        log.Add($"{name}@{host.Time.FrameCount}");
+    }
+
     private static IEnumerator Waits(Host host, List<long> resumedOn, params float[] seconds)
     {
         foreach (var s in seconds)

@@ -27,6 +27,49 @@ public class FrameAllocationTests
         Assert.Equal(0, allocated);
     }
 
+    // Straight on in one direction leaves every course; a direction the course stops is given up for the next.
+    private static readonly Key[] Directions = [Key.A, Key.D, Key.W, Key.S];
+    private const int FramesPerDirection = 360;
+
+    [Theory]
+    [MemberData(nameof(AllWorlds))]
+    public void Falls_and_revives_in_a_last_level_allocate_nothing(World world)
+    {
+        var game = TestGame.InLevel(world, Worlds.LevelsPerWorld, Mode.Easy);
+        game.StepUntil(() => game.Block.StopCR == 1, 3f, "control hand-over");
+        // The first fall and revive make what the later ones reuse.
+        Assert.True(FallAndRevive(game), "the block never fell");
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        int falls = 0;
+        for (int i = 0; i < 3; i++) if (FallAndRevive(game)) falls++;
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(3, falls);
+        Assert.Equal(0, allocated);
+    }
+
+    /// <summary>Holds one direction after another until the block falls, then waits for the revive's hand-over.</summary>
+    private static bool FallAndRevive(TestGame game)
+    {
+        var input = game.Host.Input;
+        bool fell = false;
+        foreach (var key in Directions)
+        {
+            input.SetKey(key, true);
+            for (int frame = 0; frame < FramesPerDirection && !fell; frame++)
+            {
+                game.Step();
+                fell = game.Block.StopCR == 0;
+            }
+            input.SetKey(key, false);
+            if (fell) break;
+        }
+        if (!fell) return false;
+        for (int frame = 0; frame < 2 * FramesPerDirection && game.Block.StopCR == 0; frame++) game.Step();
+        return game.Block.StopCR == 1;
+    }
+
     [Fact]
     public void Two_seconds_of_play_with_rolls_allocate_almost_nothing()
     {

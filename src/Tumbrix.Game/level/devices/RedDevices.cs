@@ -49,16 +49,16 @@ public sealed class RedDevices : WorldDevices
     /// <summary>A door first carries a landing in the slot that ends after it has risen: whole slots from the press.</summary>
     public override int DoorDelaySlots => _doorDelaySlots;
 
-    /// <summary>The bridges (and their doors) a level's bridge set names: set N the first N, none outside 1 to 3.</summary>
-    public static IEnumerable<int> BridgesOfSet(int bridgeSet) =>
-        bridgeSet is >= 1 and <= DeviceState.MaxPanels ? Enumerable.Range(1, bridgeSet) : [];
+    /// <summary>How many bridges (and their doors) a level's bridge set names, from bridge 1: set N the first N, none outside 1 to 3.</summary>
+    public static int BridgeCountOfSet(int bridgeSet) => bridgeSet is >= 1 and <= DeviceState.MaxPanels ? bridgeSet : 0;
 
     /// <summary>The switch of a tag, or null for a tag that works none.</summary>
     public static Switch? SwitchOf(string tag)
     {
-        foreach (var s in Switches)
+        // Indexed, not enumerated: every trigger the block enters asks, and an enumerator would be allocated each time.
+        for (int i = 0; i < Switches.Count; i++)
         {
-            if (s.Tag == tag) return s;
+            if (Switches[i].Tag == tag) return Switches[i];
         }
 
         return null;

@@ -26,9 +26,9 @@ public sealed class BrainCall_Cyan : BrainCall
 
     protected override void ResetDevices()
     {
-        foreach (var (_, _, light) in CyanDevices.Order)
+        for (int i = 0; i < CyanDevices.Order.Count; i++)
         {
-            if (!ShowMesh(light, true)) return;
+            if (!ShowMesh(CyanDevices.Order[i].Light, true)) return;
         }
         foreach (var name in Resets)
         {

@@ -27,9 +27,10 @@ public sealed class BrainCall_DarkS1 : BrainCall
     protected override void OnTriggerEnter(BoxCollider other)
     {
         base.OnTriggerEnter(other);
-        foreach (var bot in Bots)
+        // Indexed, not enumerated: an enumerator of the list would be allocated at every trigger and placement.
+        for (int i = 0; i < Bots.Count; i++)
         {
-            if (other.Tag == bot.Tag) Seen(bot);
+            if (other.Tag == Bots[i].Tag) Seen(Bots[i]);
         }
     }
 
@@ -60,8 +61,9 @@ public sealed class BrainCall_DarkS1 : BrainCall
     /// </summary>
     protected override void ResetDevices()
     {
-        foreach (var bot in Bots)
+        for (int i = 0; i < Bots.Count; i++)
         {
+            var bot = Bots[i];
             EnableAnimator(bot.Patrol, true);
             ResetAnimator(bot.Body);
             ResetAnimator(bot.Shaft);

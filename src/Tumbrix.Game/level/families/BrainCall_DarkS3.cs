@@ -1,4 +1,3 @@
-using System.Collections;
 using Tumbrix.Engine;
 using Tumbrix.Engine.Animation;
 using Tumbrix.Engine.Audio;
@@ -25,16 +24,20 @@ public sealed class BrainCall_DarkS3 : DarkBrainCall
     // The exit opens only when the world's device says so.
     protected override bool ExitOpenAtPlacement => false;
 
-    protected override void ResetDevices() => StartCoroutine(WaitGames());
+    private static readonly WaitForSeconds WaitGames = new(WaitGamesSeconds);
+    private readonly Action _setUpSwitch;
 
-    private IEnumerator WaitGames()
+    public BrainCall_DarkS3() => _setUpSwitch = SetUpSwitch;
+
+    protected override void ResetDevices() => StartDelayed(WaitGames, _setUpSwitch);
+
+    private void SetUpSwitch()
     {
-        yield return new WaitForSeconds(WaitGamesSeconds);
         SetPlayerLight(true);
         // Guarded: the first missing object ends the group.
-        if (!EnableCollider(DarkS3Devices.ExitSwitchName, true) || !ResetAnimator(DarkS3Devices.ExitSwitchName)) yield break;
-        if (!PlayParticles("Particle_Dark", false) || !PlayParticles("Particle_System", false)) yield break;
-        if (!EnableLight("LightGoalWin", false) || !EnableLight("LightGoal1", false)) yield break;
+        if (!EnableCollider(DarkS3Devices.ExitSwitchName, true) || !ResetAnimator(DarkS3Devices.ExitSwitchName)) return;
+        if (!PlayParticles("Particle_Dark", false) || !PlayParticles("Particle_System", false)) return;
+        if (!EnableLight("LightGoalWin", false) || !EnableLight("LightGoal1", false)) return;
         EnableLight("LightGoal2", false);
     }
 

@@ -1,4 +1,3 @@
-using System.Collections;
 using Tumbrix.Engine;
 using Tumbrix.Engine.Audio;
 using Tumbrix.Engine.Input;
@@ -18,6 +17,8 @@ public sealed class BrainCall_Green : BrainCall
 {
     /// <summary>How long the S key rolls the block back after its first press following the pickup.</summary>
     public const float OnlyKeySeconds = 0.1f;
+
+    private static readonly WaitForSeconds OnlyKeyWait = new(OnlyKeySeconds);
 
     /// <summary>0 no arrow taken, 1 arrow taken, 2 the S key was used after it.</summary>
     public int TwoGreen;
@@ -82,12 +83,12 @@ public sealed class BrainCall_Green : BrainCall
         var input = Host.Input;
         if (!input.IsHeld(Key.S) && !input.IsHeld(Key.Down)) return;
         TwoGreen = 2;
-        StartCoroutine(OnlyKey());
+        // A static method's delegate is made once by the compiler.
+        StartDelayed(OnlyKeyWait, EndOnlyKey);
     }
 
-    private IEnumerator OnlyKey()
+    private static void EndOnlyKey()
     {
-        yield return new WaitForSeconds(OnlyKeySeconds);
         if (PlayerMovement.Instance is { } block) block.KGreen = 1;
     }
 

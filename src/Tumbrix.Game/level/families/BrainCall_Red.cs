@@ -1,4 +1,3 @@
-using System.Collections;
 using Tumbrix.Engine;
 using Tumbrix.Engine.Audio;
 using Tumbrix.Engine.Physics;
@@ -28,9 +27,14 @@ public sealed class BrainCall_Red : BrainCall
     public string DoorSign1 = "";
     public string DoorSign2 = "";
     public string DoorSign3 = "";
+
+    private readonly Action<object?> _raiseDoors;
+    private WaitForSeconds? _doorWait;
     public string BridgeSign1 = "";
     public string BridgeSign2 = "";
     public string BridgeSign3 = "";
+
+    public BrainCall_Red() => _raiseDoors = RaiseDoors;
 
     public override World World => World.Red;
 
@@ -39,7 +43,7 @@ public sealed class BrainCall_Red : BrainCall
     protected override void ApplyRowExtras(CatalogueRow row)
     {
         BridgeSet = row.BridgeSet;
-        foreach (var bridge in RedDevices.BridgesOfSet(row.BridgeSet))
+        for (int bridge = 1; bridge <= RedDevices.BridgeCountOfSet(row.BridgeSet); bridge++)
         {
             var sign = Red.StartsLowered(row.BridgeSet, bridge) ? DownMid : MidDown;
             switch (bridge)
@@ -68,15 +72,23 @@ public sealed class BrainCall_Red : BrainCall
             if (!Bridge(pressed.Bridges[i])) return;
         }
 
-        StartCoroutine(RaiseDoors(pressed.Bridges));
+        StartDelayed(DoorWait(), _raiseDoors, pressed.Bridges);
     }
 
-    private IEnumerator RaiseDoors(IReadOnlyList<int> doors)
+    /// <summary>The doors' wait, made again only when the world's delay changes.</summary>
+    private WaitForSeconds DoorWait()
     {
-        yield return new WaitForSeconds(Red.DoorDelaySeconds);
+        float seconds = Red.DoorDelaySeconds;
+        if (_doorWait is not { } wait || wait.Seconds != seconds) _doorWait = wait = new WaitForSeconds(seconds);
+        return wait;
+    }
+
+    private void RaiseDoors(object? state)
+    {
+        var doors = (IReadOnlyList<int>)state!;
         for (int i = 0; i < doors.Count; i++)
         {
-            if (!Door(doors[i])) yield break;
+            if (!Door(doors[i])) return;
         }
     }
 
