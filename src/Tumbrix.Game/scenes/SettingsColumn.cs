@@ -13,12 +13,14 @@ public static class SettingsColumn
 {
     private static readonly Vector2 Left = new(0f, 1f);
     private const float Column = 500f;
-    private const float RowHeight = 74f;
+    private const float RowHeight = 60f;
 
     /// <summary>Each language's name in its own words, in the order of the "Language" numbers.</summary>
     public static readonly string[] OwnNames = ["English", "Español", "Português", "Français", "Deutsch", "Русский", "Italiano"];
 
     private static readonly string[] QualityKeys = ["QualityLow", "QualityMedium", "QualityHigh"];
+    private static readonly string[] ModeKeys = ["ControlsButtons", "ControlsSwipes", "ControlsKeyboard"];
+    private static readonly string[] SizeKeys = ["SizeSmall", "SizeMedium", "SizeLarge"];
 
     /// <summary>The links, as each button's language-file key and the operation it calls.</summary>
     private static readonly (string Key, Action<LinksOut> Open)[] LinkButtons =
@@ -59,10 +61,29 @@ public static class SettingsColumn
         Caption(host, column.Transform, "QualityCaption", "SettingsQuality", Row(3));
         menu.qualityDropDown = Dropdown(host, column.Transform, "qualityDropDown", Row(3));
         menu.qualityDropDown.GameObject.AddComponent<KeyOptions>().Keys.AddRange(QualityKeys);
-        var note = UiFactory.Text(host, "QualityNote", column.Transform, "SettingsQualityNote", 18, Left, new Vector2(20, Row(4) + 10)).Keyed();
+        Controls(host, column.Transform, Row(4));
+        var note = UiFactory.Text(host, "QualityNote", column.Transform, "SettingsQualityNote", 18, Left, new Vector2(20, Row(5) + 6)).Keyed();
         note.Align = TextAlign.Left;
         note.Size = new Vector2(Column - 40, 50);
         note.Colour = new Colour(1f, 1f, 1f, 0.65f);
+    }
+
+    private static void Controls(Host host, Transform column, float y)
+    {
+        Caption(host, column, "ControlsCaption", "SettingsControls", y);
+        var controls = host.CreateObject("ControlsSize", column).AddComponent<ControlsSize>();
+        var mode = Dropdown(host, column, "UIModeDropDown", y);
+        mode.Size = new Vector2(172, 44);
+        mode.GameObject.AddComponent<KeyOptions>().Keys.AddRange(ModeKeys);
+        mode.ValueChanged += controls.UIModeChange;
+        controls.UIModeDropDown = mode;
+        // The buttons' size stands beside the style, and only while the style is the buttons.
+        var size = Dropdown(host, column, "UISizeDropDown", y);
+        size.Offset = new Vector2(380, y - 10);
+        size.Size = new Vector2(112, 44);
+        size.GameObject.AddComponent<KeyOptions>().Keys.AddRange(SizeKeys);
+        size.ValueChanged += controls.UISizeChange;
+        (controls.UISizeDropDown, controls.UID_Drop) = (size, size.GameObject);
     }
 
     private static float Row(int index) => -20 - index * RowHeight;
