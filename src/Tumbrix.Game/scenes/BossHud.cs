@@ -104,7 +104,8 @@ public static class BossHud
 
     private static GameObject Message(Host host, Transform parent, TutorialText text)
     {
-        var card = UiFactory.Panel(host, "BossMessage", parent, new Vector2(720, 110), UiFactory.PanelColour, ShellScene.Top, new Vector2(0, -18));
+        // Where the bar was: the risen boss fills the top of the view.
+        var card = UiFactory.Panel(host, "BossMessage", parent, new Vector2(720, 110), UiFactory.PanelColour, ShellScene.Bottom, new Vector2(0, 20));
         var title = UiFactory.Text(host, "BossMessageTitle", card.Transform, text.Title, 36, ShellScene.Top, new Vector2(0, -10), bold: true);
         title.Colour = BarRed;
         title.Size = new Vector2(700, 48);

@@ -81,8 +81,8 @@ public sealed class BrainCall_Boss : FightCall
     /// <summary>Where a crossed stage puts the block back: the hub's start cell.</summary>
     public Vector2 HubStart = new(ApproachStartX, ArenaStartZ + 4f);
 
-    /// <summary>The music of the enraged phase.</summary>
-    public string RageTheme = "";
+    /// <summary>The music's pitch once the boss is enraged: the fight's last half minute plays faster.</summary>
+    public const float EnragedPitch = 1.25f;
 
     private int _shownClock = int.MinValue;
 
@@ -209,11 +209,7 @@ public sealed class BrainCall_Boss : FightCall
         Minutes = 0;
         Seconds = FinalSeconds;
         if (ModeValue != (int)Mode.Easy) ShowClock();
-        if (RageTheme.Length > 0 && MainTheme?.GetComponent<AudioSource>() is { } music)
-        {
-            music.Clip = RageTheme;
-            music.Play();
-        }
+        SetMusicPitch(EnragedPitch);
     }
 
     protected override void OnTriggerEnter(BoxCollider other)

@@ -92,6 +92,10 @@ public class BossFightTests
         Assert.False(Shown(game, "Bar_Boss"));
         Assert.True(Shown(game, "Trigger2"));
         Assert.Equal("Enraged", game.Object("Spectrum").GetComponent<Animator>()!.CurrentState);
+        // The arena darkens to the boss's red glow and the music quickens.
+        Assert.True(Shown(game, "RageLight"));
+        Assert.True(game.Object("Sun").GetComponent<Tumbrix.Engine.Rendering.LightSource>()!.Intensity < 0.5f);
+        Assert.Equal(BrainCall_Boss.EnragedPitch, game.Object("MainTheme").GetComponent<Tumbrix.Engine.Audio.AudioSource>()!.Pitch);
 
         game.PlaySlots(PlayFrom(Courses.Final!, BlockCell(game)), holdFrames: 2);
         game.StepUntil(() => Shown(game, "WinUI"), 3f, "the victory");
