@@ -1,5 +1,7 @@
 using Tumbrix.Engine.Input;
+using Tumbrix.Engine.UI;
 using Tumbrix.Game.Core;
+using Tumbrix.Game.Level;
 using Tumbrix.Game.Tests.Support;
 
 namespace Tumbrix.Game.Tests.Level;
@@ -33,20 +35,31 @@ public class FrameAllocationTests
 
     [Theory]
     [MemberData(nameof(AllWorlds))]
-    public void Falls_and_revives_in_a_last_level_allocate_nothing(World world)
+    public void Falls_revives_and_a_restart_in_a_last_level_allocate_nothing(World world)
     {
         var game = TestGame.InLevel(world, Worlds.LevelsPerWorld, Mode.Easy);
         game.StepUntil(() => game.Block.StopCR == 1, 3f, "control hand-over");
-        // The first fall and revive make what the later ones reuse.
+        var reload = game.Object("Reload").GetComponent<UiButton>()!;
+        // The first fall, revive and restart make what the later ones reuse.
         Assert.True(FallAndRevive(game), "the block never fell");
+        Restart(game, reload);
 
         long before = GC.GetAllocatedBytesForCurrentThread();
         int falls = 0;
         for (int i = 0; i < 3; i++) if (FallAndRevive(game)) falls++;
+        Restart(game, reload);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal(3, falls);
+        Assert.Equal(1, game.Block.StopCR);
         Assert.Equal(0, allocated);
+    }
+
+    /// <summary>The in-level restart, up to the new attempt's hand-over.</summary>
+    private static void Restart(TestGame game, UiButton reload)
+    {
+        Assert.True(reload.Click());
+        game.StepSeconds(ReloadCall.NextStructureDelay + BrainCall.ControlDelay + 0.1f);
     }
 
     /// <summary>Holds one direction after another until the block falls, then waits for the revive's hand-over.</summary>
