@@ -22,7 +22,7 @@ public class FolderLayerTests
     [
         ["Scenes"],
         ["Content"],
-        ["Level.Families"],
+        ["Level.Families", "Versus"],
         ["Level"],
         ["Economy"],
         ["Online", "Shell"],

@@ -156,6 +156,13 @@ public static class CourseFile
         return valid ? numbers : throw new CourseFormatException(sourceName, field.Line, $"expected {count} numbers, found '{field.Value}'");
     }
 
+    /// <summary>A grid of floor, one start and one exit, without devices, from line <paramref name="gridLine"/> on.</summary>
+    internal static (IReadOnlyList<Cell> Floor, Cell Start, Cell Exit) ReadPlainGrid(string[] lines, int gridLine, Cell origin, string sourceName)
+    {
+        var grid = ReadGrid(lines, gridLine, origin, new CourseMarks(sourceName), sourceName);
+        return (grid.Floor, grid.Start, grid.Exit);
+    }
+
     private static GridCells ReadGrid(string[] lines, int gridLine, Cell origin, CourseMarks marks, string sourceName)
     {
         var last = lines.Length - 1;

@@ -4,6 +4,7 @@ using Tumbrix.Game.Core;
 using Tumbrix.Game.Economy;
 using Tumbrix.Game.Level;
 using Tumbrix.Game.Level.Devices;
+using Tumbrix.Game.Versus;
 
 namespace Tumbrix.Game.Content;
 
@@ -43,6 +44,7 @@ public sealed class GameContent
             if (File.Exists(path)) _languages[name] = File.ReadAllText(path);
         }
         foreach (var path in AnimatorFiles(root)) _animators[Path.GetFileNameWithoutExtension(path)] = Read(path, AnimatorFile.Parse);
+        Race = ReadRace(root);
     }
 
     /// <summary>The Boss stage's panel texts.</summary>
@@ -61,6 +63,9 @@ public sealed class GameContent
     public IReadOnlyDictionary<World, WorldLook> Looks { get; }
 
     public TutorialTexts Tutorials { get; }
+
+    /// <summary>The race's sections in their variants, as "VSLevel01" and "Multiplayer" build them.</summary>
+    public RaceCourse Race { get; }
 
     /// <summary>The lose panel's title and line by cause (a <see cref="LoseCause"/> name) and its retry label.</summary>
     public TutorialTexts LosePanel { get; }
@@ -156,6 +161,25 @@ public sealed class GameContent
     /// <exception cref="ContentException">The content folder has no such file.</exception>
     public AnimatorController Animator(string name) =>
         _animators.TryGetValue(name, out var c) ? c : throw new ContentException($"{Path.Combine(Root, "animators", name + ".anim")}: missing");
+
+    /// <summary>"race/Section3-2.txt": section 3 in variant 2.</summary>
+    public static string RaceSectionPath(string root, int section, int variant) => Path.Combine(root, "race", $"Section{section}-{variant}.txt");
+
+    private static RaceCourse ReadRace(string root)
+    {
+        var sections = new List<RaceSection>();
+        for (int k = 1; k <= RaceCourse.Sections; k++)
+            for (int v = 1; v <= RaceCourse.Variants; v++)
+                sections.Add(Read(RaceSectionPath(root, k, v), RaceSectionFile.Parse));
+        try
+        {
+            return new RaceCourse(sections);
+        }
+        catch (ArgumentException e)
+        {
+            throw new ContentException($"{Path.Combine(root, "race")}: {e.Message}", e);
+        }
+    }
 
     private static string[] AnimatorFiles(string root)
     {

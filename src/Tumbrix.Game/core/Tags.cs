@@ -47,4 +47,19 @@ public static class Tags
 
     /// <summary>The mark at the end of a fight's stage: a hit on the boss.</summary>
     public const string Stage = "Stage";
+
+    /// <summary>The race's fall volume under both lanes.</summary>
+    public const string DeadVS = "DeadVS";
+
+    /// <summary>The race's start line, met by the computer racer only.</summary>
+    public const string CheckPointVS0 = "CheckPointVS0";
+
+    public const string CheckPointVS1 = "CheckPointVS1";
+
+    public const string CheckPointVS2 = "CheckPointVS2";
+
+    public const string CheckPointVS3 = "CheckPointVS3";
+
+    /// <summary>The race's finish line in the computer racer's lane; the player's is <see cref="Win"/>.</summary>
+    public const string WinCpu = "WIN";
 }

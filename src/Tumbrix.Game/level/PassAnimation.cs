@@ -52,7 +52,11 @@ public static class PassAnimation
     /// The solution from the block standing on its start cell: a roll takes the block's roll period (<paramref name="rollPeriod"/>) at the start
     /// of its slot, a wait holds the pose. The clip ends with the last slot, after the block has come to rest.
     /// </summary>
-    public static AnimationClip Rolls(Cell start, IReadOnlyList<Roll?> slots, Vector3 blockScale, float rollPeriod)
+    public static AnimationClip Rolls(Cell start, IReadOnlyList<Roll?> slots, Vector3 blockScale, float rollPeriod) =>
+        Rolls(start, slots, blockScale, rollPeriod, SlotSeconds);
+
+    /// <summary>The same play at another pace: one slot every <paramref name="slotSeconds"/>.</summary>
+    public static AnimationClip Rolls(Cell start, IReadOnlyList<Roll?> slots, Vector3 blockScale, float rollPeriod, float slotSeconds)
     {
         var position = new Vector3(start.CentreX, blockScale.Y / 2f, start.CentreZ);
         var rotation = Quaternion.Identity;
@@ -60,7 +64,7 @@ public static class PassAnimation
         var rotations = new List<Keyframe> { Key(0f, rotation) };
         for (int k = 0; k < slots.Count; k++)
         {
-            float at = k * SlotSeconds;
+            float at = k * slotSeconds;
             if (slots[k] is { } roll)
             {
                 var (dx, dz) = RollGeometry.Direction(roll);
@@ -77,15 +81,15 @@ public static class PassAnimation
                 rotation = turned;
                 rotations.Add(Key(at + rollPeriod, rotation));
             }
-            positions.Add(Key(at + SlotSeconds, position));
-            rotations.Add(Key(at + SlotSeconds, rotation));
+            positions.Add(Key(at + slotSeconds, position));
+            rotations.Add(Key(at + slotSeconds, rotation));
         }
         AnimationTrack[] tracks =
         [
             new(".", AnimatedProperty.Position, positions),
             new(".", AnimatedProperty.Orientation, rotations),
         ];
-        return new AnimationClip(slots.Count * SlotSeconds, false, tracks);
+        return new AnimationClip(slots.Count * slotSeconds, false, tracks);
     }
 
     private static Keyframe Key(float time, Vector3 v) => new(time, [v.X, v.Y, v.Z]);

@@ -99,7 +99,7 @@ public static class GameBootstrap
         scenes.Register("Store", new StoreScene(content, videos).Build);
         foreach (var world in Worlds.All) scenes.Register(Worlds.Name(world), new WorldScene(content, world, Family, videos).Build);
         scenes.Register(BossScene.Name, new BossScene(content).Build);
-        scenes.Register("VSLevel01", new PlaceholderScene(content, "VersusTitle", "VersusComing").Build);
+        scenes.Register("VSLevel01", new VersusScene(content).Build);
         scenes.Register("Multiplayer", new PlaceholderScene(content, "ArenaTitle", "ArenaComing").Build);
         scenes.Register(SkinSheetScene.Name, new SkinSheetScene(content).Build);
     }

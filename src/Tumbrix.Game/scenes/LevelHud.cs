@@ -146,7 +146,7 @@ public sealed class LevelHud
     }
 
     /// <summary>The arrow pad; the right arrow raises LeftRight (towards +X), as the block's button operations are named.</summary>
-    private static GameObject BuildArrowPad(Host host, Transform parent)
+    internal static GameObject BuildArrowPad(Host host, Transform parent)
     {
         var pad = host.CreateObject("KeyB", parent);
         var area = pad.AddComponent<UiImage>();

@@ -1,0 +1,146 @@
+using System.Numerics;
+using Tumbrix.Engine;
+using Tumbrix.Engine.Animation;
+using Tumbrix.Engine.UI;
+using Tumbrix.Game.Content;
+using Tumbrix.Game.Core;
+using Tumbrix.Game.Shell;
+
+namespace Tumbrix.Game.Scenes;
+
+/// <summary>
+/// The race's screen: each racer's card (name, five lives, distance and bar) at the top corners, the clock
+/// between them, the controls, the intro's title card and the result panel.
+/// </summary>
+public sealed class RaceHud
+{
+    private static readonly Colour LifeColour = new(0.98f, 0.36f, 0.45f);
+    private static readonly Colour BarBack = new(1f, 1f, 1f, 0.15f);
+    private static readonly Colour CoinColour = new(1f, 0.83f, 0.35f);
+    private static readonly Colour PlayerColour = new(0.6f, 0.8f, 1f);
+
+    public required GameObject PlayersUI { get; init; }
+    public required UiText Timer { get; init; }
+    public required UiText PlayerName { get; init; }
+    public required UiImage[] PlayerLives { get; init; }
+    public required UiText Distance { get; init; }
+    public required UiImage Fill { get; init; }
+    public required UiImage[] OtherLives { get; init; }
+    public required UiText OtherDistance { get; init; }
+    public required UiImage OtherFill { get; init; }
+    public required GameObject Controls { get; init; }
+    public required GameObject MenuIcon { get; init; }
+    public required GameObject BackFades1 { get; init; }
+    public required GameObject BackFades2 { get; init; }
+    public required ResultPanel Result { get; init; }
+
+    /// <summary>The texts the result writes, on the panel they sit in.</summary>
+    public sealed record ResultPanel(GameObject Panel, UiText Wins, UiText Wins2, UiText Winner, UiText Loser, UiText Coins);
+
+    public static RaceHud Build(Host host, GameContent content, string playerName, string otherName, Colour otherColour)
+    {
+        var canvas = UiFactory.Canvas(host, "Canvas");
+        var players = UiFactory.Layer(host, "PlayersUI", canvas.Transform);
+        var (name, lives, distance, fill) = Card(host, players.Transform, "Player1", playerName, ShellScene.TopLeft, new Vector2(24f, -24f), PlayerColour);
+        var (_, otherLives, otherDistance, otherFill) = Card(host, players.Transform, "Player2", otherName, ShellScene.TopRight, new Vector2(-24f, -24f), otherColour);
+        var clockCard = UiFactory.Panel(host, "TimerCard", players.Transform, new Vector2(170f, 72f), UiFactory.PanelColour, ShellScene.Top, new Vector2(0f, -24f));
+        var timer = UiFactory.Text(host, "Timer", clockCard.Transform, "5:10", 44f, ShellScene.Centre, Vector2.Zero, bold: true);
+        timer.Size = new Vector2(160f, 60f);
+
+        var controls = UiFactory.Layer(host, "Controls", canvas.Transform);
+        if (InputStyles.Read(host.Settings) == InputStyle.Buttons) LevelHud.BuildArrowPad(host, controls.Transform);
+        controls.SetActive(false);
+
+        var toMap = ShellScene.Exit<MenuCall>(host, "ToMap");
+        var menu = UiFactory.IconButton(host, "MenuIcon", canvas.Transform, "home", ShellScene.BottomLeft, new Vector2(24f, 24f), 64f).Leads(toMap);
+        return new RaceHud
+        {
+            PlayersUI = players,
+            Timer = timer,
+            PlayerName = name,
+            PlayerLives = lives,
+            Distance = distance,
+            Fill = fill,
+            OtherLives = otherLives,
+            OtherDistance = otherDistance,
+            OtherFill = otherFill,
+            Controls = controls,
+            MenuIcon = menu.GameObject,
+            BackFades1 = IntroCard(host, content, canvas.Transform, otherName),
+            BackFades2 = Fade(host, content, canvas.Transform, "BackFades2", "BackFade"),
+            Result = BuildResult(host, canvas.Transform, toMap),
+        };
+    }
+
+    private static (UiText Name, UiImage[] Lives, UiText Distance, UiImage Fill) Card(Host host, Transform parent, string name, string title, Vector2 anchor, Vector2 offset, Colour accent)
+    {
+        var card = UiFactory.Panel(host, name + "Card", parent, new Vector2(330f, 128f), UiFactory.PanelColour, anchor, offset);
+        var label = UiFactory.Text(host, name + "Name", card.Transform, title, 30f, ShellScene.TopLeft, new Vector2(18f, -10f), bold: true);
+        label.Size = new Vector2(200f, 40f);
+        label.Align = TextAlign.Left;
+        label.Colour = accent;
+        var lives = new UiImage[Versus.VersusRacer.Lives];
+        for (int i = 0; i < lives.Length; i++)
+        {
+            lives[i] = UiFactory.Panel(host, "Health_" + (i + 1), card.Transform, new Vector2(22f, 22f), LifeColour, ShellScene.TopRight, new Vector2(-18f - (lives.Length - 1 - i) * 28f, -18f));
+            lives[i].Roundness = 0.45f;
+        }
+        var bar = UiFactory.Panel(host, name + "Bar", card.Transform, new Vector2(294f, 18f), BarBack, ShellScene.TopLeft, new Vector2(18f, -92f));
+        var fill = UiFactory.Panel(host, "Fill" + name, bar.Transform, new Vector2(294f, 18f), accent, ShellScene.TopLeft, Vector2.Zero);
+        fill.FillAmount = 0f;
+        var distance = UiFactory.Text(host, "ScoreText" + name, card.Transform, "0", 26f, ShellScene.TopLeft, new Vector2(18f, -52f), bold: true);
+        distance.Size = new Vector2(200f, 34f);
+        distance.Align = TextAlign.Left;
+        return (label, lives, distance, fill);
+    }
+
+    /// <summary>The intro's title over the course flight; "BackFade_Trigger" on its fade darkens the screen before the start.</summary>
+    private static GameObject IntroCard(Host host, GameContent content, Transform canvas, string otherName)
+    {
+        var intro = UiFactory.Layer(host, "BackFades1", canvas);
+        var band = UiFactory.Panel(host, "IntroBand", intro.Transform, new Vector2(900f, 150f), UiFactory.PanelColour, ShellScene.Bottom, new Vector2(0f, 70f));
+        UiFactory.Text(host, "IntroTitle", band.Transform, "RACE " + otherName.ToUpperInvariant(), 54f, ShellScene.Top, new Vector2(0f, -14f), bold: true).Colour = CoinColour;
+        UiFactory.Text(host, "IntroHint", band.Transform, "First over the line wins. Five lives each; a fall takes you back to your checkpoint.", 24f, ShellScene.Bottom, new Vector2(0f, 20f)).Size = new Vector2(860f, 34f);
+        Fade(host, content, intro.Transform, "IntroFade", "RaceFade").SetActive(true);
+        return intro;
+    }
+
+    private static GameObject Fade(Host host, GameContent content, Transform parent, string name, string controller)
+    {
+        var go = host.CreateObject(name, parent);
+        var image = go.AddComponent<UiImage>();
+        image.Stretch = true;
+        image.Roundness = 0f;
+        image.Colour = Colour.Clear;
+        go.AddComponent<Animator>().Controller = content.Animator(controller);
+        if (name == "BackFades2") go.SetActive(false);
+        return go;
+    }
+
+    private static ResultPanel BuildResult(Host host, Transform canvas, GameObject toMap)
+    {
+        var panel = UiFactory.Layer(host, "ActiveWinUI", canvas);
+        UiFactory.Backdrop(host, "ResultDim", panel.Transform).Colour = new Colour(0f, 0f, 0f, 0.35f);
+        var card = UiFactory.Panel(host, "ResultCard", panel.Transform, new Vector2(720f, 400f), UiFactory.PanelColour, ShellScene.Centre, new Vector2(0f, -60f));
+        var shadow = UiFactory.Text(host, "WinPlayer_Text2", card.Transform, "", 62f, ShellScene.Top, new Vector2(3f, -33f), bold: true);
+        shadow.Colour = new Colour(0f, 0f, 0f, 0.6f);
+        shadow.Size = new Vector2(700f, 80f);
+        var wins = UiFactory.Text(host, "WinPlayer_Text", card.Transform, "", 62f, ShellScene.Top, new Vector2(0f, -30f), bold: true);
+        wins.Colour = CoinColour;
+        wins.Size = new Vector2(700f, 80f);
+        UiFactory.Text(host, "FirstLabel", card.Transform, "1st", 24f, ShellScene.Centre, new Vector2(-160f, 50f)).Colour = CoinColour;
+        var winner = UiFactory.Text(host, "WinPlayer_Text3", card.Transform, "", 34f, ShellScene.Centre, new Vector2(-160f, 14f), bold: true);
+        winner.Size = new Vector2(300f, 48f);
+        UiFactory.Text(host, "SecondLabel", card.Transform, "2nd", 24f, ShellScene.Centre, new Vector2(160f, 50f));
+        var loser = UiFactory.Text(host, "LosePlayer_Text", card.Transform, "", 34f, ShellScene.Centre, new Vector2(160f, 14f));
+        loser.Size = new Vector2(300f, 48f);
+        var coinIcon = UiFactory.Panel(host, "CoinIcon", card.Transform, new Vector2(40f, 40f), CoinColour, ShellScene.Centre, new Vector2(-60f, -56f));
+        coinIcon.Icon = "coin";
+        var coins = UiFactory.Text(host, "CoinGet", card.Transform, "", 40f, ShellScene.Centre, new Vector2(20f, -56f), bold: true);
+        coins.Colour = CoinColour;
+        coins.Size = new Vector2(200f, 50f);
+        UiFactory.LabelButton(host, "ResultMenu", card.Transform, "Map", "home", new Vector2(0f, -140f)).Leads(toMap);
+        panel.SetActive(false);
+        return new ResultPanel(panel, wins, shadow, winner, loser, coins);
+    }
+}
