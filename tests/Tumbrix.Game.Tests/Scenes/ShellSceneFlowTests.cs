@@ -50,7 +50,7 @@ public sealed class ShellSceneFlowTests
     [Theory]
     [InlineData("Store", "BackButton")]
     [InlineData("Boss", "MapButton")]
-    [InlineData("VSLevel01", "BackButton")]
+    [InlineData("VSLevel01", "MenuIcon")]
     [InlineData("Multiplayer", "BackButton")]
     public void Back_from_a_scene_returns_to_the_world_map(string scene, string back)
     {
