@@ -66,7 +66,7 @@ public sealed class RaceHud
             OtherFill = otherFill,
             Controls = controls,
             MenuIcon = menu.GameObject,
-            BackFades1 = IntroCard(host, content, canvas.Transform, otherName),
+            BackFades1 = IntroCard(host, content, canvas.Transform),
             BackFades2 = Fade(host, content, canvas.Transform, "BackFades2", "BackFade"),
             Result = BuildResult(host, canvas.Transform, toMap),
         };
@@ -95,12 +95,12 @@ public sealed class RaceHud
     }
 
     /// <summary>The intro's title over the course flight; "BackFade_Trigger" on its fade darkens the screen before the start.</summary>
-    private static GameObject IntroCard(Host host, GameContent content, Transform canvas, string otherName)
+    private static GameObject IntroCard(Host host, GameContent content, Transform canvas)
     {
         var intro = UiFactory.Layer(host, "BackFades1", canvas);
         var band = UiFactory.Panel(host, "IntroBand", intro.Transform, new Vector2(900f, 150f), UiFactory.PanelColour, ShellScene.Bottom, new Vector2(0f, 70f));
-        UiFactory.Text(host, "IntroTitle", band.Transform, "RACE " + otherName.ToUpperInvariant(), 54f, ShellScene.Top, new Vector2(0f, -14f), bold: true).Colour = CoinColour;
-        UiFactory.Text(host, "IntroHint", band.Transform, "First over the line wins. Five lives each; a fall takes you back to your checkpoint.", 24f, ShellScene.Bottom, new Vector2(0f, 20f)).Size = new Vector2(860f, 34f);
+        UiFactory.Text(host, "IntroTitle", band.Transform, "RaceIntroTitle", 54f, ShellScene.Top, new Vector2(0f, -14f), bold: true).Keyed().Colour = CoinColour;
+        UiFactory.Text(host, "IntroHint", band.Transform, "RaceIntroHint", 24f, ShellScene.Bottom, new Vector2(0f, 20f)).Keyed().Size = new Vector2(860f, 34f);
         Fade(host, content, intro.Transform, "IntroFade", "RaceFade").SetActive(true);
         return intro;
     }
@@ -128,10 +128,10 @@ public sealed class RaceHud
         var wins = UiFactory.Text(host, "WinPlayer_Text", card.Transform, "", 62f, ShellScene.Top, new Vector2(0f, -30f), bold: true);
         wins.Colour = CoinColour;
         wins.Size = new Vector2(700f, 80f);
-        UiFactory.Text(host, "FirstLabel", card.Transform, "1st", 24f, ShellScene.Centre, new Vector2(-160f, 50f)).Colour = CoinColour;
+        UiFactory.Text(host, "FirstLabel", card.Transform, "RaceFirst", 24f, ShellScene.Centre, new Vector2(-160f, 50f)).Keyed().Colour = CoinColour;
         var winner = UiFactory.Text(host, "WinPlayer_Text3", card.Transform, "", 34f, ShellScene.Centre, new Vector2(-160f, 14f), bold: true);
         winner.Size = new Vector2(300f, 48f);
-        UiFactory.Text(host, "SecondLabel", card.Transform, "2nd", 24f, ShellScene.Centre, new Vector2(160f, 50f));
+        UiFactory.Text(host, "SecondLabel", card.Transform, "RaceSecond", 24f, ShellScene.Centre, new Vector2(160f, 50f)).Keyed();
         var loser = UiFactory.Text(host, "LosePlayer_Text", card.Transform, "", 34f, ShellScene.Centre, new Vector2(160f, 14f));
         loser.Size = new Vector2(300f, 48f);
         var coinIcon = UiFactory.Panel(host, "CoinIcon", card.Transform, new Vector2(40f, 40f), CoinColour, ShellScene.Centre, new Vector2(-60f, -56f));
@@ -139,7 +139,7 @@ public sealed class RaceHud
         var coins = UiFactory.Text(host, "CoinGet", card.Transform, "", 40f, ShellScene.Centre, new Vector2(20f, -56f), bold: true);
         coins.Colour = CoinColour;
         coins.Size = new Vector2(200f, 50f);
-        UiFactory.LabelButton(host, "ResultMenu", card.Transform, "Map", "home", new Vector2(0f, -140f)).Leads(toMap);
+        UiFactory.LabelButton(host, "ResultMenu", card.Transform, "RaceMap", "home", new Vector2(0f, -140f)).Keyed().Leads(toMap);
         panel.SetActive(false);
         return new ResultPanel(panel, wins, shadow, winner, loser, coins);
     }

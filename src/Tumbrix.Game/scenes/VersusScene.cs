@@ -30,6 +30,7 @@ public sealed class VersusScene(GameContent content)
         var cpu = RaceStage.CpuBlock(host, content, course.SecondLane, RaceStage.CpuColour);
         var cams = RaceStage.Cameras(host, player.Transform, cpu.Transform);
         var hud = RaceHud.Build(host, content, "", "CPU", RaceStage.CpuColour);
+        ShellScene.Languages(host, content);
         ShellScene.Fade(host, content);
 
         var generate = course.Root.AddComponent<PVPSceneGenerate>();
