@@ -98,9 +98,11 @@ public sealed class RaceHud
     private static GameObject IntroCard(Host host, GameContent content, Transform canvas)
     {
         var intro = UiFactory.Layer(host, "BackFades1", canvas);
-        var band = UiFactory.Panel(host, "IntroBand", intro.Transform, new Vector2(900f, 150f), UiFactory.PanelColour, ShellScene.Bottom, new Vector2(0f, 70f));
-        UiFactory.Text(host, "IntroTitle", band.Transform, "RaceIntroTitle", 54f, ShellScene.Top, new Vector2(0f, -14f), bold: true).Keyed().Colour = CoinColour;
-        UiFactory.Text(host, "IntroHint", band.Transform, "RaceIntroHint", 24f, ShellScene.Bottom, new Vector2(0f, 20f)).Keyed().Size = new Vector2(860f, 34f);
+        var band = UiFactory.Panel(host, "IntroBand", intro.Transform, new Vector2(900f, 170f), UiFactory.PanelColour, ShellScene.Bottom, new Vector2(0f, 60f));
+        var title = UiFactory.Text(host, "IntroTitle", band.Transform, "RaceIntroTitle", 54f, ShellScene.Top, new Vector2(0f, -14f), bold: true).Keyed();
+        title.Colour = CoinColour;
+        title.Size = new Vector2(860f, 76f);
+        UiFactory.Text(host, "IntroHint", band.Transform, "RaceIntroHint", 24f, ShellScene.Bottom, new Vector2(0f, 14f)).Keyed().Size = new Vector2(860f, 60f);
         Fade(host, content, intro.Transform, "IntroFade", "RaceFade").SetActive(true);
         return intro;
     }

@@ -20,6 +20,8 @@ public class VersusRaceTests
         if (random is not null) game.Host.Random = random;
         game.Settings.SetString(Keys.NamePlayer, name);
         game.Settings.SetInt(Keys.Language, language);
+        game.Settings.SetString(Keys.ChangeLanguage, Languages.Names[language]);
+        game.Settings.SetInt(Keys.StartLanguage, 1);
         game.Host.Scenes.LoadNow("VSLevel01");
         game.Step();
         return game;
