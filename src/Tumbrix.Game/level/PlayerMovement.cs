@@ -10,10 +10,18 @@ namespace Tumbrix.Game.Level;
 /// <summary>
 /// Turns arrow buttons, swipes and held keys into 90° rolls of the block over one of its bottom edges.
 /// It decides nothing about the course; the level controller opens and closes its input gate <see cref="StopCR"/>.
+/// A roll starts at most once a slot, the solver's unit of time; a request made sooner is kept as one pending
+/// roll and played as the slot allows, so a held key repeats at the slot pace and a quick tap is not lost.
 /// </summary>
 public sealed class PlayerMovement : Behaviour
 {
     private const float SwipeThreshold = 90f;
+
+    /// <summary>The shortest time from the start of one roll to the start of the next.</summary>
+    public const double SlotSeconds = (double)HellRule.RollSlotSeconds;
+
+    // Frame times are sums of 1/60 s; a start this close to the slot's end counts as on it.
+    private const double SlotTolerance = 1e-4;
 
     /// <summary>The current block, set when it starts.</summary>
     public static PlayerMovement? Instance { get; private set; }
@@ -52,6 +60,12 @@ public sealed class PlayerMovement : Behaviour
 
     private GravityBody? _body;
 
+    private double _lastRollStart = double.NegativeInfinity;
+
+    // The keys' directions held at the last physics step.
+    private int _heldLeftRight;
+    private int _heldUpDown;
+
     public void UpMore() => UpDown = 1;
 
     public void DownMore() => UpDown = -1;
@@ -76,12 +90,16 @@ public sealed class PlayerMovement : Behaviour
 
     protected override void Update()
     {
-        if (LeftRight != 0 || UpDown != 0)
-        {
-            if (!IsResting) DropRequests();
-            else if (!isRotate) BeginRoll();
-        }
+        TryBeginRoll();
         TouchMove();
+    }
+
+    /// <summary>A roll asked for during a roll waits for its end and for the slot; one asked for off the floor is dropped.</summary>
+    private void TryBeginRoll()
+    {
+        if (isRotate || !(HasPendingRoll || _heldLeftRight != 0 || _heldUpDown != 0)) return;
+        if (!IsResting) DropRequests();
+        else if (SlotIsOpen) BeginRoll();
     }
 
     /// <summary>
@@ -90,6 +108,11 @@ public sealed class PlayerMovement : Behaviour
     /// does a roll start on a rising course, whose floor would come up through the block as it rolls.
     /// </summary>
     private bool IsResting => _body is null || (_body.Grounded && !_body.Lifted);
+
+    private bool SlotIsOpen => Host.Time.Time - _lastRollStart >= SlotSeconds - SlotTolerance;
+
+    /// <summary>Whether a roll has been asked for and waits for the block or the slot.</summary>
+    public bool HasPendingRoll => LeftRight != 0 || UpDown != 0;
 
     private void DropRequests()
     {
@@ -105,6 +128,7 @@ public sealed class PlayerMovement : Behaviour
         directionX = 0f;
         directionZ = 0f;
         rotationTime = 0f;
+        _lastRollStart = double.NegativeInfinity;
         if (_body is null) return;
         _body.Kinematic = false;
         _body.Placed();
@@ -112,9 +136,11 @@ public sealed class PlayerMovement : Behaviour
 
     private void BeginRoll()
     {
-        bool sideways = LeftRight != 0;
-        directionX = -LeftRight;
-        directionZ = sideways ? 0 : UpDown;
+        var (leftRight, upDown) = HasPendingRoll ? (LeftRight, UpDown) : (_heldLeftRight, _heldUpDown);
+        directionX = -leftRight;
+        directionZ = leftRight != 0 ? 0 : upDown;
+        DropRequests();
+        _lastRollStart = Host.Time.Time;
         startPos = Transform.Position;
         fromRotation = Transform.Rotation;
         toRotation = RollGeometry.Turned(fromRotation, directionX, directionZ);
@@ -140,7 +166,6 @@ public sealed class PlayerMovement : Behaviour
 
     private void StepRoll(float dt)
     {
-        DropRequests();
         rotationTime += dt;
         float ratio = Math.Clamp(rotationTime / rotationPeriod, 0f, 1f);
         Transform.Position = RollGeometry.Position(startPos, directionX, directionZ, radius, startAngleRad, ratio);
@@ -192,14 +217,25 @@ public sealed class PlayerMovement : Behaviour
         if (TGreen == 2) TGreen = 1;
     }
 
+    /// <summary>
+    /// Reads the keys held now. A key going down asks for one roll, kept until it is played; a key held on asks
+    /// again each slot for as long as it stays down, so a short press never rolls twice.
+    /// </summary>
     private void KeyBoardMove()
     {
-        if (InputStyles.Read(Host.Settings) != InputStyle.Keyboard || StopCR != 1) return;
-        var input = Host.Input;
-        // The arrow keys act as A, D, W and S, with the same priorities.
-        if (input.IsHeld(Key.A) || input.IsHeld(Key.Left)) LeftRight = -1;
-        if (input.IsHeld(Key.D) || input.IsHeld(Key.Right)) LeftRight = 1;
-        if (input.IsHeld(Key.W) || input.IsHeld(Key.Up)) UpDown = 1;
-        if ((input.IsHeld(Key.S) || input.IsHeld(Key.Down)) && KGreen == 0) UpDown = -1;
+        int leftRight = 0, upDown = 0;
+        if (InputStyles.Read(Host.Settings) == InputStyle.Keyboard && StopCR == 1)
+        {
+            var input = Host.Input;
+            // The arrow keys act as A, D, W and S, with the same priorities.
+            if (input.IsHeld(Key.A) || input.IsHeld(Key.Left)) leftRight = -1;
+            if (input.IsHeld(Key.D) || input.IsHeld(Key.Right)) leftRight = 1;
+            if (input.IsHeld(Key.W) || input.IsHeld(Key.Up)) upDown = 1;
+            if ((input.IsHeld(Key.S) || input.IsHeld(Key.Down)) && KGreen == 0) upDown = -1;
+        }
+        if (leftRight != 0 && leftRight != _heldLeftRight) LeftRight = leftRight;
+        if (upDown != 0 && upDown != _heldUpDown) UpDown = upDown;
+        _heldLeftRight = leftRight;
+        _heldUpDown = upDown;
     }
 }

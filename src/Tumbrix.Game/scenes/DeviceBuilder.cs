@@ -21,6 +21,9 @@ internal sealed class DeviceBuilder(Host host, Transform level, WorldLook look, 
     private const float SlotSeconds = (float)HellRule.RollSlotSeconds;
     private const float HandOverSeconds = (float)HellRule.ControlDelaySeconds;
 
+    // How long a drone's light takes to slide from one cell to the next at the start of a slot.
+    private const float ConeSlideSeconds = 0.06f;
+
     // A pad's volume keeps clear of the cell's borders, where a lying block's centre rests.
     private static readonly Vector3 PadVolume = new(0.8f, 1.6f, 0.8f);
     private const string LoweredBridgeState = "Down";
@@ -239,21 +242,58 @@ internal sealed class DeviceBuilder(Host host, Transform level, WorldLook look, 
         box.Center = new Vector3((min.X + max.X) / 2f, 0.8f, (min.Y + max.Y) / 2f);
         box.Size = new Vector3(max.X - min.X - 0.2f, 1.6f, max.Y - min.Y - 0.2f);
 
+        var slide = AddSlideVolume(root.Transform, bot, box);
+
         // Slot 0 of the first sweep is held with the wait, as the cone has nowhere to come from; the loop then
         // runs from slot 1 round to the next slot 0, so each slot's slide starts from where the last one ended.
         var keys = new List<Keyframe>();
+        var slideAt = new List<Keyframe>();
+        var slideOn = new List<Keyframe>();
         for (int slot = 1; slot <= bot.Period; slot++)
         {
             float at = (slot - 1) * SlotSeconds;
             int from = bot.OffsetAt(slot - 1), to = bot.OffsetAt(slot % bot.Period);
             // The cone slides to its new cell in the first moments of the slot, before any landing.
             keys.Add(new Keyframe(at, [bot.Dx * from, 0f, bot.Dz * from]));
-            keys.Add(new Keyframe(at + 0.06f, [bot.Dx * to, 0f, bot.Dz * to]));
+            keys.Add(new Keyframe(at + ConeSlideSeconds, [bot.Dx * to, 0f, bot.Dz * to]));
+            // The slide volume stands still over both cells while the cone carrying it goes halfway.
+            float half = (to - from) / 2f;
+            slideAt.Add(new Keyframe(at, [bot.Dx * half, 0f, bot.Dz * half]));
+            slideAt.Add(new Keyframe(at + ConeSlideSeconds / 2f, [0f, 0f, 0f]));
+            slideOn.Add(new Keyframe(at, [from != to ? 1f : 0f]));
+            slideOn.Add(new Keyframe(at + ConeSlideSeconds / 2f, [0f]));
         }
         keys.Add(new Keyframe(bot.Period * SlotSeconds, [0f, 0f, 0f]));
-        var start = new AnimationTrack(".", AnimatedProperty.Position, [new Keyframe(0f, [0f, 0f, 0f])]);
-        root.AddComponent<Animator>().Controller =
-            Timed(animators("AniBot"), "Patrol", [start], [new AnimationTrack(".", AnimatedProperty.Position, keys)], bot.Period, heldSlots: 1);
+        List<AnimationTrack> start =
+        [
+            new(".", AnimatedProperty.Position, [new Keyframe(0f, [0f, 0f, 0f])]),
+            new(slide.Name, AnimatedProperty.Active, [new Keyframe(0f, [0f])]),
+        ];
+        List<AnimationTrack> loop =
+        [
+            new(".", AnimatedProperty.Position, keys),
+            new(slide.Name, AnimatedProperty.Position, slideAt),
+            new(slide.Name, AnimatedProperty.Active, slideOn),
+        ];
+        root.AddComponent<Animator>().Controller = Timed(animators("AniBot"), "Patrol", start, loop, bot.Period, heldSlots: 1);
+    }
+
+    /// <summary>
+    /// The cone sees from the start of a slot, as the solver counts it, though its light takes a moment to slide
+    /// to the new cell: for the first half of the slide this volume under the same tag covers the cell it leaves
+    /// and the one it enters, so a block there, or a lying block's centre between them, is seen before it can roll
+    /// away, and a block rolling in over the cell left, which the solver lets pass, has not reached it yet.
+    /// </summary>
+    private GameObject AddSlideVolume(Transform root, SecurityBot bot, BoxCollider cone)
+    {
+        var slide = host.CreateObject(bot.Tag + "Slide", root);
+        slide.Tag = bot.Tag;
+        var box = slide.AddComponent<BoxCollider>();
+        box.IsTrigger = true;
+        box.Center = cone.Center;
+        box.Size = cone.Size + new Vector3(MathF.Abs(bot.Dx), 0f, MathF.Abs(bot.Dz));
+        slide.SetActive(false);
+        return slide;
     }
 
     /// <summary>The exit's lights and particles in the lamp-lit worlds, put out and lit by their controllers.</summary>

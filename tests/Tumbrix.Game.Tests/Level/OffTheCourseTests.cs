@@ -8,7 +8,7 @@ namespace Tumbrix.Game.Tests.Level;
 /// <summary>
 /// Every course played off its solution through the real scene: rolls straight ahead from the start, and the
 /// solver's wrong turns along its fastest play followed on in the same direction, each as key taps on the Hell
-/// pace (0.3 s) and as a held key (the fastest repeat). The solver's board says how each play ends; the game must
+/// pace (0.3 s) and as a held key (one roll a slot). The solver's board says how each play ends; the game must
 /// agree: it wins only the plays the board wins, and the block never rolls on from, or rests over, the void.
 /// </summary>
 public class OffTheCourseTests
@@ -126,10 +126,8 @@ public class OffTheCourseTests
         for (int i = 0; i < 60; i++) Frame();
         bool won = game.Object("WinUI").ActiveSelf;
         if (play.Ending == Ending.FallsIntoTheVoid) Assert.False(won, $"{name}: won a play the solver's board ends in the void");
-        // Held keys roll faster than one a slot, so where devices move with time the board's timing is not theirs.
-        if (pace == Pace.Held && course.CanWait) return;
         if (play.Ending == Ending.Wins) Assert.True(won, $"{name}: the solver's board wins this play, the game does not");
-        if (play.Ending is Ending.FallsOffADevice or Ending.OnFloor) Assert.False(won, $"{name}: won a play the solver's board ends as {play.Ending}");
+        if (play.Ending is Ending.FallsOffADevice or Ending.Stopped or Ending.OnFloor) Assert.False(won, $"{name}: won a play the solver's board ends as {play.Ending}");
     }
 
     /// <summary>A key down for two frames: at 60 frames a second one of them always holds a physics step.</summary>

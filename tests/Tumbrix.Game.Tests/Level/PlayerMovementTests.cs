@@ -185,17 +185,67 @@ public class PlayerMovementTests
         Assert.Equal(1, rig.Block.TGreen);
     }
 
-    [Fact]
-    public void A_swipe_that_ends_during_a_roll_is_dropped()
+    // One slot at 60 frames a second: a roll may start no sooner than this many frames after the last began.
+    private static readonly int SlotFrames = (int)Math.Round(PlayerMovement.SlotSeconds / Frame);
+
+    /// <summary>Steps frames and returns those in which a roll started, counted from the first stepped.</summary>
+    private static List<int> RollStarts(Rig rig, int frames, Action<int>? before = null)
+    {
+        var starts = new List<int>();
+        bool was = rig.Block.isRotate;
+        for (int f = 0; f < frames; f++)
+        {
+            before?.Invoke(f);
+            rig.Frames(1);
+            if (rig.Block.isRotate && !was) starts.Add(f);
+            was = rig.Block.isRotate;
+        }
+        return starts;
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void Swipes_that_end_during_a_roll_are_one_roll_played_when_the_slot_opens(int swipes)
     {
         var rig = new Rig(Vector3.One, style: 1);
         var start = rig.Position;
         rig.Block.UpMore();
-        rig.Frames(1);
-        rig.Swipe(200, 0);
-        rig.Settle();
-        Assert.Equal(0f, rig.Position.X - start.X, 4);
+        var from = new Vector2(640, 360);
+        var to = from + new Vector2(200, 0);
+        // Each swipe takes three frames, all of them early in the first roll.
+        var starts = RollStarts(rig, 60, f =>
+        {
+            if (f < 2 || f >= 2 + 3 * swipes) return;
+            var phase = ((TouchPhase[])[TouchPhase.Began, TouchPhase.Moved, TouchPhase.Ended])[(f - 2) % 3];
+            rig.Host.Input.SetTouch(new Touch(0, phase == TouchPhase.Began ? from : to, phase));
+        });
+        Assert.Equal(2, starts.Count);
+        Assert.Equal(SlotFrames, starts[1] - starts[0]);
+        Assert.Equal(1f, rig.Position.X - start.X, 4);
         Assert.Equal(1f, rig.Position.Z - start.Z, 4);
+    }
+
+    [Theory]
+    [InlineData(Key.W)]
+    [InlineData(Key.Left)]
+    public void A_held_key_rolls_exactly_once_a_slot(Key key)
+    {
+        var rig = new Rig(Vector3.One, style: 2);
+        rig.Host.Input.SetKey(key, true);
+        var starts = RollStarts(rig, 5 * SlotFrames);
+        rig.Host.Input.SetKey(key, false);
+        Assert.Equal(5, starts.Count);
+        for (int i = 1; i < starts.Count; i++) Assert.Equal(SlotFrames, starts[i] - starts[i - 1]);
+    }
+
+    [Fact]
+    public void A_roll_asked_for_once_the_slot_has_passed_starts_at_once()
+    {
+        var rig = new Rig(Vector3.One, style: 0);
+        rig.Block.UpMore();
+        rig.Frames(2 * SlotFrames);
+        Assert.Equal([0], RollStarts(rig, 2, f => { if (f == 0) rig.Block.LeftMore(); }));
     }
 
     [Fact]

@@ -126,7 +126,8 @@ public sealed class TestGame
         Step(3);
     }
 
-    public bool IsAtRest() => !Block.isRotate && Object("Player").GetComponent<GravityBody>()!.Grounded;
+    /// <summary>The block lies still on the floor with no roll asked for and waiting for its slot.</summary>
+    public bool IsAtRest() => !Block.isRotate && !Block.HasPendingRoll && Object("Player").GetComponent<GravityBody>()!.Grounded;
 
     public void Tap(Key key)
     {
