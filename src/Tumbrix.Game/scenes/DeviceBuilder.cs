@@ -24,6 +24,12 @@ internal sealed class DeviceBuilder(Host host, Transform level, WorldLook look, 
     // How long a drone's light takes to slide from one cell to the next at the start of a slot.
     private const float ConeSlideSeconds = 0.06f;
 
+    // Between slides a drone's slide volume waits this high over its cone, where no block ever is.
+    private const float ParkedHeight = 50f;
+
+    // How long the slide volume takes to go up out of reach or come down again: within one physics step.
+    private const float ParkMoment = 0.001f;
+
     // A pad's volume keeps clear of the cell's borders, where a lying block's centre rests.
     private static readonly Vector3 PadVolume = new(0.8f, 1.6f, 0.8f);
     private const string LoweredBridgeState = "Down";
@@ -248,7 +254,6 @@ internal sealed class DeviceBuilder(Host host, Transform level, WorldLook look, 
         // runs from slot 1 round to the next slot 0, so each slot's slide starts from where the last one ended.
         var keys = new List<Keyframe>();
         var slideAt = new List<Keyframe>();
-        var slideOn = new List<Keyframe>();
         for (int slot = 1; slot <= bot.Period; slot++)
         {
             float at = (slot - 1) * SlotSeconds;
@@ -256,24 +261,25 @@ internal sealed class DeviceBuilder(Host host, Transform level, WorldLook look, 
             // The cone slides to its new cell in the first moments of the slot, before any landing.
             keys.Add(new Keyframe(at, [bot.Dx * from, 0f, bot.Dz * from]));
             keys.Add(new Keyframe(at + ConeSlideSeconds, [bot.Dx * to, 0f, bot.Dz * to]));
-            // The slide volume stands still over both cells while the cone carrying it goes halfway.
-            float half = (to - from) / 2f;
-            slideAt.Add(new Keyframe(at, [bot.Dx * half, 0f, bot.Dz * half]));
-            slideAt.Add(new Keyframe(at + ConeSlideSeconds / 2f, [0f, 0f, 0f]));
-            slideOn.Add(new Keyframe(at, [from != to ? 1f : 0f]));
-            slideOn.Add(new Keyframe(at + ConeSlideSeconds / 2f, [0f]));
+            // The slide volume stands still over both cells while the cone carrying it goes halfway, then waits
+            // out of reach until the next slot's slide.
+            float half = (to - from) / 2f, seeing = ConeSlideSeconds / 2f;
+            var over = from != to ? 0f : ParkedHeight;
+            slideAt.Add(new Keyframe(at, [bot.Dx * half, over, bot.Dz * half]));
+            slideAt.Add(new Keyframe(at + seeing, [0f, over, 0f]));
+            slideAt.Add(new Keyframe(at + seeing + ParkMoment, [0f, ParkedHeight, 0f]));
+            slideAt.Add(new Keyframe(at + SlotSeconds - ParkMoment, [0f, ParkedHeight, 0f]));
         }
         keys.Add(new Keyframe(bot.Period * SlotSeconds, [0f, 0f, 0f]));
         List<AnimationTrack> start =
         [
             new(".", AnimatedProperty.Position, [new Keyframe(0f, [0f, 0f, 0f])]),
-            new(slide.Name, AnimatedProperty.Active, [new Keyframe(0f, [0f])]),
+            new(slide.Name, AnimatedProperty.Position, [new Keyframe(0f, [0f, ParkedHeight, 0f])]),
         ];
         List<AnimationTrack> loop =
         [
             new(".", AnimatedProperty.Position, keys),
             new(slide.Name, AnimatedProperty.Position, slideAt),
-            new(slide.Name, AnimatedProperty.Active, slideOn),
         ];
         root.AddComponent<Animator>().Controller = Timed(animators("AniBot"), "Patrol", start, loop, bot.Period, heldSlots: 1);
     }
@@ -292,7 +298,7 @@ internal sealed class DeviceBuilder(Host host, Transform level, WorldLook look, 
         box.IsTrigger = true;
         box.Center = cone.Center;
         box.Size = cone.Size + new Vector3(MathF.Abs(bot.Dx), 0f, MathF.Abs(bot.Dz));
-        slide.SetActive(false);
+        slide.Transform.LocalPosition = new Vector3(0f, ParkedHeight, 0f);
         return slide;
     }
 

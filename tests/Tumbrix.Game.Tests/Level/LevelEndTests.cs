@@ -26,6 +26,8 @@ public class LevelEndTests
         game.Host.Input.SetKey(TestGame.KeyFor(rolls[^1]), true);
         game.Step();
         game.Host.Input.SetKey(TestGame.KeyFor(rolls[^1]), false);
+        // A press made before the slot has passed waits for it.
+        game.StepUntil(() => game.Block.isRotate, (float)PlayerMovement.SlotSeconds, "the last roll starting");
     }
 
     [Fact]
