@@ -10,14 +10,7 @@ namespace Tumbrix.Game.Tests.Level;
 /// </summary>
 public class DeviceLevelPlayTests
 {
-    public static TheoryData<World, int> DeviceCourses()
-    {
-        var data = new TheoryData<World, int>();
-        foreach (var world in Worlds.All.Where(w => w != World.Purple))
-            for (int level = 1; level <= Worlds.LevelsPerWorld; level++)
-                if (TestGame.Content.Course(world, level) is not null) data.Add(world, level);
-        return data;
-    }
+    public static TheoryData<World, int> DeviceCourses() => CourseCases.Of(Worlds.All.Where(w => w != World.Purple));
 
     [Theory]
     [MemberData(nameof(DeviceCourses))]

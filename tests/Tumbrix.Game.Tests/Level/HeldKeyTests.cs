@@ -20,14 +20,7 @@ public class HeldKeyTests
 
     private static readonly Roll[] AllRolls = [Roll.PlusX, Roll.MinusX, Roll.PlusZ, Roll.MinusZ];
 
-    public static TheoryData<World, int> TimedCourses()
-    {
-        var data = new TheoryData<World, int>();
-        foreach (var world in (World[])[World.Yellow, World.DarkS1])
-            for (int level = 1; level <= Worlds.LevelsPerWorld; level++)
-                if (TestGame.Content.Course(world, level) is not null) data.Add(world, level);
-        return data;
-    }
+    public static TheoryData<World, int> TimedCourses() => CourseCases.Of([World.Yellow, World.DarkS1]);
 
     [Theory]
     [MemberData(nameof(TimedCourses))]

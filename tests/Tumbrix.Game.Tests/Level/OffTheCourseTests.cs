@@ -55,14 +55,7 @@ public class OffTheCourseTests
     /// </summary>
     private sealed record Play(string Name, int Prefix, Roll Direction, int Rolls, int Beyond, Ending Ending);
 
-    public static TheoryData<World, int> Courses()
-    {
-        var data = new TheoryData<World, int>();
-        foreach (var world in Worlds.All)
-            for (int level = 1; level <= Worlds.LevelsPerWorld; level++)
-                if (TestGame.Content.Course(world, level) is not null) data.Add(world, level);
-        return data;
-    }
+    public static TheoryData<World, int> Courses() => CourseCases.Of(Worlds.All);
 
     [Theory]
     [MemberData(nameof(Courses))]

@@ -9,17 +9,10 @@ namespace Tumbrix.Game.Tests.Level.Pass;
 /// <summary>The pass animations against the solver: every course's clip carries the block through its solution's poses.</summary>
 public class PassAnimationTests
 {
-    private static readonly Vector3 BlockScale = new(1f, 2f, 1f);
-    private const float SlotSeconds = 0.3f;
+    private static readonly Vector3 BlockScale = RollGeometry.BlockScale;
+    private const float SlotSeconds = (float)HellRule.RollSlotSeconds;
 
-    public static TheoryData<World, int> Courses()
-    {
-        var data = new TheoryData<World, int>();
-        foreach (var world in Worlds.All)
-            for (int level = 1; level <= Worlds.LevelsPerWorld; level++)
-                if (TestGame.Content.Course(world, level) is not null) data.Add(world, level);
-        return data;
-    }
+    public static TheoryData<World, int> Courses() => CourseCases.Of(Worlds.All);
 
     [Theory]
     [MemberData(nameof(Courses))]
