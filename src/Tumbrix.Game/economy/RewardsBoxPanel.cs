@@ -15,25 +15,18 @@ public sealed class RewardsBoxPanel : Behaviour
     /// <summary>The transition to the store, switched on to leave.</summary>
     public GameObject? StoreExit;
 
-    private bool _open;
-    private float _resumeScale = 1f;
-
-    public bool IsOpen => _open;
+    public bool IsOpen => Host.Time.IsHeldBy(this);
 
     public void Open()
     {
-        if (_open) return;
-        _open = true;
-        _resumeScale = Host.Time.TimeScale;
-        Host.Time.TimeScale = 0f;
+        Host.Time.Hold(this);
         Panel?.SetActive(true);
     }
 
     public void Close()
     {
-        if (!_open) return;
-        _open = false;
-        Host.Time.TimeScale = _resumeScale;
+        if (!IsOpen) return;
+        Host.Time.LetGo(this);
         Panel?.SetActive(false);
     }
 
@@ -46,8 +39,5 @@ public sealed class RewardsBoxPanel : Behaviour
         StoreExit?.SetActive(true);
     }
 
-    protected override void OnDestroy()
-    {
-        if (_open) Host.Time.TimeScale = _resumeScale;
-    }
+    protected override void OnDestroy() => Host.Time.LetGo(this);
 }

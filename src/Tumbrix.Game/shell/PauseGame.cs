@@ -13,11 +13,9 @@ public sealed class PauseGame : Behaviour
 {
     public GameObject? PauseScreen;
 
-    private bool _holding;
     private bool _focusedBefore = true;
-    private float _heldTimeScale = 1f;
 
-    public bool Paused => _holding;
+    public bool Paused => Host.Time.IsHeldBy(this);
 
     protected override void Update()
     {
@@ -30,32 +28,22 @@ public sealed class PauseGame : Behaviour
 
     public void Toggle()
     {
-        if (_holding) Resume();
+        if (Paused) Resume();
         else Pause();
     }
 
     public void Pause()
     {
         PauseScreen?.SetActive(true);
-        if (_holding) return;
-        _holding = true;
-        _heldTimeScale = Host.Time.TimeScale;
-        Host.Time.TimeScale = 0f;
+        Host.Time.Hold(this);
     }
 
     public void Resume()
     {
         PauseScreen?.SetActive(false);
-        Release();
+        Host.Time.LetGo(this);
     }
 
     // A level left while paused must not take the stopped time into the next scene.
-    protected override void OnDestroy() => Release();
-
-    private void Release()
-    {
-        if (!_holding) return;
-        _holding = false;
-        Host.Time.TimeScale = _heldTimeScale;
-    }
+    protected override void OnDestroy() => Host.Time.LetGo(this);
 }

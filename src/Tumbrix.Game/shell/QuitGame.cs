@@ -16,9 +16,6 @@ public sealed class QuitGame : Behaviour
     /// <summary>The ways back Escape takes instead of asking; the first one showing is clicked.</summary>
     public List<UiButton> BackButtons { get; } = [];
 
-    private bool _holding;
-    private float _heldTimeScale = 1f;
-
     protected override void Update()
     {
         if (!Host.Input.WasPressed(Key.Escape)) return;
@@ -38,28 +35,18 @@ public sealed class QuitGame : Behaviour
     public void Ask()
     {
         QuitGameESC?.SetActive(true);
-        if (_holding) return;
-        _holding = true;
-        _heldTimeScale = Host.Time.TimeScale;
-        Host.Time.TimeScale = 0f;
+        Host.Time.Hold(this);
     }
 
     /// <summary>Puts the question away and lets the game's time run again.</summary>
     public void Stay()
     {
         QuitGameESC?.SetActive(false);
-        Release();
+        Host.Time.LetGo(this);
     }
 
     public void Quit() => Host.Quit();
 
     // A scene left with the question up must not take the stopped time into the next one.
-    protected override void OnDestroy() => Release();
-
-    private void Release()
-    {
-        if (!_holding) return;
-        _holding = false;
-        Host.Time.TimeScale = _heldTimeScale;
-    }
+    protected override void OnDestroy() => Host.Time.LetGo(this);
 }

@@ -1,0 +1,82 @@
+using Tumbrix.Engine.Input;
+using Tumbrix.Engine.UI;
+using Tumbrix.Game.Core;
+using Tumbrix.Game.Tests.Support;
+
+namespace Tumbrix.Game.Tests.Shell;
+
+/// <summary>
+/// The level's pausing panels (the wallet panel, the quit question, the pause screen) open over one another in any
+/// order: the clock stands still while any of them is up and runs again once the last one is put away.
+/// </summary>
+public class PausingPanelsTests
+{
+    private static void Click(TestGame game, string name)
+    {
+        Assert.True(game.Object(name).GetComponent<UiButton>()!.Click());
+        game.Step();
+    }
+
+    private static void Escape(TestGame game)
+    {
+        game.Host.Input.SetKey(Key.Escape, true);
+        game.Step();
+        game.Host.Input.SetKey(Key.Escape, false);
+        game.Step();
+    }
+
+    private static void Open(TestGame game, string panel)
+    {
+        switch (panel)
+        {
+            case "wallet": Click(game, "LPHint"); break;
+            case "quit": Escape(game); break;
+            case "pause": game.Tap(Key.P); break;
+        }
+    }
+
+    private static void Close(TestGame game, string panel)
+    {
+        switch (panel)
+        {
+            case "wallet": Click(game, "RewardsClose"); break;
+            case "quit": Click(game, "QuitNo"); break;
+            case "pause": Click(game, "PauseResume"); break;
+        }
+    }
+
+    private static bool ClockRuns(TestGame game)
+    {
+        int before = game.Brain.Times;
+        game.StepSeconds(2.1f);
+        return game.Brain.Times < before;
+    }
+
+    // the panels in the order they open, then in the order they are put away
+    [Theory]
+    [InlineData("wallet quit", "wallet quit")]
+    [InlineData("wallet quit", "quit wallet")]
+    [InlineData("quit wallet", "quit wallet")]
+    [InlineData("wallet pause", "wallet pause")]
+    [InlineData("pause quit", "pause quit")]
+    [InlineData("wallet quit pause", "quit wallet pause")]
+    public void The_clock_stands_still_while_any_pausing_panel_is_up(string opening, string closing)
+    {
+        var game = TestGame.InLevel(World.Purple, 2, Mode.Normal);
+        game.StepSeconds(3f);
+        Assert.True(ClockRuns(game));
+
+        foreach (var panel in opening.Split(' ')) Open(game, panel);
+        Assert.False(ClockRuns(game));
+        var toClose = closing.Split(' ');
+        foreach (var panel in toClose[..^1])
+        {
+            Close(game, panel);
+            Assert.False(ClockRuns(game), $"the clock ran with {toClose[^1]} still up after {panel} closed");
+        }
+        Close(game, toClose[^1]);
+
+        Assert.True(ClockRuns(game));
+        Assert.Equal(1f, game.Host.Time.TimeScale);
+    }
+}
