@@ -1,5 +1,6 @@
 using Tumbrix.Engine.Animation;
 using Tumbrix.Engine.Audio;
+using Tumbrix.Engine.Input;
 using Tumbrix.Engine.UI;
 using Tumbrix.Game.Core;
 using Tumbrix.Game.Level;
@@ -213,5 +214,24 @@ public class RestartInPlaceTests
         var fresh = SettledSnapshot(TestGame.InLevel(world, 2, Mode.Hell));
 
         AssertSameScene(fresh, restarted, $"{world} retry");
+    }
+
+    [Fact]
+    public void Retry_after_a_drone_saw_the_block_sweeps_the_drones_as_a_fresh_start_would()
+    {
+        var game = TestGame.InLevel(World.DarkS1, 1, Mode.Normal);
+        game.StepUntil(() => game.Block.StopCR == 1, 3f, "control");
+        // Two rolls stand the block in the drone's row, where its sweep comes by.
+        game.Tap(Key.W);
+        game.Tap(Key.W);
+        game.StepUntil(() => game.Object("LoseUI").ActiveInHierarchy, 10f, "the drone's sight");
+        Assert.Equal(LoseCause.Caught, game.Brain.Cause);
+        game.StepSeconds(1.3f);
+        Assert.True(game.Object("RetryLose").GetComponent<UiButton>()!.Click());
+
+        var restarted = SettledSnapshot(game);
+        var fresh = SettledSnapshot(TestGame.InLevel(World.DarkS1, 1, Mode.Normal));
+
+        AssertSameScene(fresh, restarted, "DarkS1 retry after being seen");
     }
 }

@@ -12,7 +12,7 @@ namespace Tumbrix.Game.Tests.Support;
 
 /// <summary>
 /// What a player could see or meet in a running level, one line per active object: its place in the hierarchy and
-/// the state of its colliders, animators, lights, meshes, texts and buttons, then the clock, the gate and the block.
+/// the state of its colliders, animators (with the place they put their object), lights, meshes, texts and buttons, then the clock, the gate and the block.
 /// Two scenes that agree line by line are the same level to the player. Left out: the decor's trembling, and
 /// the lamp's percentage, which drains every frame while a restart starts one frame later within its frame.
 /// </summary>
@@ -42,7 +42,7 @@ public static class SceneSnapshot
     private static string Describe(Component c) => c switch
     {
         BoxCollider box => "collider " + box.Enabled,
-        Animator a => $"animator {a.Enabled} {a.CurrentState}",
+        Animator a => string.Create(CultureInfo.InvariantCulture, $"animator {a.Enabled} {a.CurrentState} at {Round(a.Transform.LocalPosition)}"),
         LightSource light => "light " + light.Enabled,
         MeshRenderer mesh => "mesh " + mesh.Enabled,
         ParticleBurst burst => "particles " + burst.Enabled,

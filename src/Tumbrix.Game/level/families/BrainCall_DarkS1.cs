@@ -56,14 +56,16 @@ public sealed class BrainCall_DarkS1 : BrainCall
     }
 
     /// <summary>
-    /// Every drone the course has patrols again from its start; a course may use any of the four, H1 or not. The
-    /// goal lights a win brightened dim again, so a retry meets the exit as a first play does.
+    /// Every drone the course has patrols again from its start pose and phase, counted from this placement as a first
+    /// play counts them; a course may use any of the four, H1 or not. The goal lights a win brightened dim again, so a
+    /// retry meets the drones and the exit as a first play does.
     /// </summary>
     protected override void ResetDevices()
     {
         for (int i = 0; i < Bots.Count; i++)
         {
             var bot = Bots[i];
+            ResetAnimator(bot.Patrol);
             EnableAnimator(bot.Patrol, true);
             ResetAnimator(bot.Body);
             ResetAnimator(bot.Shaft);
