@@ -17,6 +17,9 @@ public abstract class BatteryBrainCall : DarkBrainCall
     /// <summary>The battery pickup sound.</summary>
     public AudioSource? SoundBattery;
 
+    // The batteries taken since the placement, which puts them all back.
+    private readonly HashSet<BoxCollider> _taken = [];
+
     protected override void BeforeDefeatPitch() => BatteryBar?.SetActive(false);
 
     protected override void BeforeWinPitch() => BatteryBar?.SetActive(false);
@@ -24,6 +27,7 @@ public abstract class BatteryBrainCall : DarkBrainCall
     /// <summary>Every active "Battery"-tagged object named "BatteryAnim" returns to its default state.</summary>
     protected override void AfterPlacedAtHeight()
     {
+        _taken.Clear();
         var objects = Host.Objects;
         for (int i = 0; i < objects.Count; i++)
         {
@@ -33,10 +37,13 @@ public abstract class BatteryBrainCall : DarkBrainCall
         }
     }
 
-    /// <summary>The contact with a battery: its own controller plays the pickup, and the sound plays.</summary>
+    /// <summary>
+    /// The contact with a battery: its own controller plays the pickup, and the sound plays. A battery counts once:
+    /// its volume stays while the pickup plays, and a block tipping over it and rolling straight back meets it again.
+    /// </summary>
     protected bool HoldBattery(BoxCollider battery)
     {
-        if (battery.GetComponent<Animator>() is not { } animator) return false;
+        if (battery.GetComponent<Animator>() is not { } animator || !_taken.Add(battery)) return false;
         animator.SetTrigger("BatteryHold");
         SoundBattery?.Play();
         return true;

@@ -68,6 +68,22 @@ public class DarkS2DeviceTests
     }
 
     [Fact]
+    public void A_battery_met_again_while_its_pickup_plays_adds_nothing_more()
+    {
+        var r = Rig().UntilControl();
+        float before = r.Brain.BatteryLife;
+        var battery = r.Enter("Battery", "BatteryAnim", "BatteryHold");
+        // The block tips over the battery and rolls straight back across it.
+        battery.Transform.Position = new System.Numerics.Vector3(50f, 0f, 50f);
+        r.Step(2);
+        battery.Transform.Position = r.Position;
+        r.Step(2);
+
+        Assert.InRange(r.Brain.BatteryLife - before, 24.9f, 25f);
+        Assert.Equal(1, r.Brain.SoundBattery!.PlayCount);
+    }
+
+    [Fact]
     public void A_placement_refills_the_lamp_to_40_and_resets_the_battery_pads_only()
     {
         var r = Rig().UntilControl();
