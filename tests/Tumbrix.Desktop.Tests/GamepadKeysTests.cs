@@ -5,20 +5,21 @@ namespace Tumbrix.Desktop.Tests;
 
 public class GamepadKeysTests
 {
-    // d-pad up/down/left/right, stick x/y, confirm, back; the keys the pad then holds
+    // d-pad up/down/left/right, stick x/y, confirm, back, west, north, start; the pad keys it then holds
     public static TheoryData<GamepadKeys, Key[]> Pads => new()
     {
         { default, [] },
-        { new(true, false, false, false, 0, 0, false, false), [Key.Up] },
-        { new(false, false, false, false, 0.9f, 0, false, false), [Key.Right] },
-        { new(false, false, false, false, -0.7f, 0.8f, false, false), [Key.Down, Key.Left] },
+        { new(true, false, false, false, 0, 0, false, false), [Key.PadUp] },
+        { new(false, false, false, false, 0.9f, 0, false, false), [Key.PadRight] },
+        { new(false, false, false, false, -0.7f, 0.8f, false, false), [Key.PadDown, Key.PadLeft] },
         { new(false, false, false, false, 0.3f, -0.4f, false, false), [] },
-        { new(false, true, false, false, 0, -0.9f, false, false), [Key.Up, Key.Down] },
-        { new(false, false, false, false, 0, 0, true, true), [Key.Escape, Key.Enter] },
+        { new(false, true, false, false, 0, -0.9f, false, false), [Key.PadUp, Key.PadDown] },
+        { new(false, false, false, false, 0, 0, true, true), [Key.PadBack, Key.PadConfirm] },
+        { new(false, false, false, false, 0, 0, false, false, West: true, North: true, Start: true), [Key.PadWest, Key.PadNorth, Key.PadStart] },
     };
 
     [Theory]
     [MemberData(nameof(Pads))]
-    public void The_pad_holds_the_keys_it_stands_for(GamepadKeys pad, Key[] held) =>
+    public void The_pad_holds_the_pad_keys_of_its_buttons_and_never_a_keyboard_key(GamepadKeys pad, Key[] held) =>
         Assert.Equal(held.Order(), Enum.GetValues<Key>().Where(pad.Holds).Order());
 }

@@ -36,7 +36,7 @@ internal sealed class UiFixture
 
     public IReadOnlyList<UiElement> Order()
     {
-        var order = new Ui.UiDrawOrder();
+        var order = new UiDrawOrder();
         order.Collect(Host);
         return order.Elements;
     }

@@ -1,3 +1,4 @@
+using Tumbrix.Engine.UI;
 using Tumbrix.Desktop.Audio;
 using Tumbrix.Desktop.Cli;
 using Tumbrix.Desktop.Input;
@@ -95,9 +96,9 @@ public sealed class DesktopHost
         int frame = 0;
         while (!GameWindow.CloseRequested && !host.QuitRequested)
         {
-            if (InputBackend.FullscreenToggleRequested()) window.ToggleFullscreen();
             var mapping = CanvasMapping.Fit(GameWindow.Size);
             _input.Capture(host, _uiOrder, mapping);
+            if (InputBackend.FullscreenToggleRequested(host)) window.ToggleFullscreen();
             host.Step(stats is null ? Math.Clamp(GameWindow.FrameTime, 0f, MaxFrameSeconds) : FixedFrameSeconds);
             audio.Update(host);
             // Due reminders are shown while the game runs; the first poll shows those that fell due while it was closed.

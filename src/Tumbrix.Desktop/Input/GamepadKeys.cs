@@ -3,10 +3,12 @@ using Tumbrix.Engine.Input;
 namespace Tumbrix.Desktop.Input;
 
 /// <summary>
-/// A gamepad read as the keys it stands for: the d-pad and the left stick are the arrow keys, so the block rolls
-/// with the same priorities as from the keyboard; the bottom face button is Enter (confirm), the right one Escape (back).
+/// A gamepad read as the game's pad keys: the d-pad and the left stick lean the same way, so the block rolls with
+/// the same priorities as from the keyboard; the bottom face button confirms, the right one goes back, the left
+/// and top ones and Start have their fixed actions.
 /// </summary>
-public readonly record struct GamepadKeys(bool Up, bool Down, bool Left, bool Right, float StickX, float StickY, bool Confirm, bool Back)
+public readonly record struct GamepadKeys(bool Up, bool Down, bool Left, bool Right, float StickX, float StickY, bool Confirm, bool Back,
+    bool West = false, bool North = false, bool Start = false)
 {
     /// <summary>How far the stick must lean before it counts as a press, so a resting stick that drifts rolls nothing.</summary>
     public const float DeadZone = 0.5f;
@@ -14,12 +16,15 @@ public readonly record struct GamepadKeys(bool Up, bool Down, bool Left, bool Ri
     /// <summary>True when the pad holds <paramref name="key"/> down this frame.</summary>
     public bool Holds(Key key) => key switch
     {
-        Key.Up => Up || StickY < -DeadZone,
-        Key.Down => Down || StickY > DeadZone,
-        Key.Left => Left || StickX < -DeadZone,
-        Key.Right => Right || StickX > DeadZone,
-        Key.Enter => Confirm,
-        Key.Escape => Back,
+        Key.PadUp => Up || StickY < -DeadZone,
+        Key.PadDown => Down || StickY > DeadZone,
+        Key.PadLeft => Left || StickX < -DeadZone,
+        Key.PadRight => Right || StickX > DeadZone,
+        Key.PadConfirm => Confirm,
+        Key.PadBack => Back,
+        Key.PadWest => West,
+        Key.PadNorth => North,
+        Key.PadStart => Start,
         _ => false,
     };
 }

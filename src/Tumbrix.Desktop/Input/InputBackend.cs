@@ -1,9 +1,11 @@
 using System.Numerics;
 using System.Text;
 using Raylib_cs;
+using Tumbrix.Engine.UI;
 using Tumbrix.Desktop.Ui;
 using Tumbrix.Engine;
 using Tumbrix.Engine.Input;
+using Tumbrix.Game.Core;
 
 namespace Tumbrix.Desktop.Input;
 
@@ -19,11 +21,14 @@ public sealed class InputBackend
 
     public UiPointer Ui { get; } = new();
 
-    /// <summary>True on the frame F11 or Alt+Enter was pressed.</summary>
-    public static bool FullscreenToggleRequested()
+    /// <summary>
+    /// True on the frame the player's full-screen key (F11 unless rebound) or Alt+Enter was pressed; read after
+    /// <see cref="Capture"/>, from the keys it stored.
+    /// </summary>
+    public static bool FullscreenToggleRequested(Host host)
     {
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        return Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter));
+        return KeyBindings.Of(host.Settings).WasPressed(host.Input, GameAction.Fullscreen) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter));
     }
 
     /// <summary>The first gamepad as keys; nothing when none is plugged in.</summary>
@@ -39,7 +44,10 @@ public sealed class InputBackend
             Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftX),
             Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftY),
             Raylib.IsGamepadButtonDown(pad, GamepadButton.RightFaceDown),
-            Raylib.IsGamepadButtonDown(pad, GamepadButton.RightFaceRight));
+            Raylib.IsGamepadButtonDown(pad, GamepadButton.RightFaceRight),
+            Raylib.IsGamepadButtonDown(pad, GamepadButton.RightFaceLeft),
+            Raylib.IsGamepadButtonDown(pad, GamepadButton.RightFaceUp),
+            Raylib.IsGamepadButtonDown(pad, GamepadButton.MiddleRight));
     }
 
     public void Capture(Host host, UiDrawOrder drawOrder, CanvasMapping mapping)
@@ -50,7 +58,8 @@ public sealed class InputBackend
         var pad = Gamepad();
         foreach (var key in Keys)
         {
-            bool held = Raylib.IsKeyDown(KeyMap.ToRaylib(key)) || pad.Holds(key);
+            var windowKey = KeyMap.ToRaylib(key);
+            bool held = windowKey == KeyboardKey.Null ? pad.Holds(key) : Raylib.IsKeyDown(windowKey);
             // Alt+Enter belongs to the window (full screen), not to the game.
             if (key == Key.Enter && alt) held = false;
             input.SetKey(key, held);

@@ -38,6 +38,12 @@ public sealed class InputState
     /// <summary>True on the frame a key went down.</summary>
     public bool WasPressed(Key key) => _held[(int)key] && !_heldLastFrame[(int)key];
 
+    /// <summary>
+    /// Takes this frame's press of <paramref name="key"/>: later readers see it held but not pressed, so a key
+    /// caught by one component (a key being chosen) does not also act elsewhere.
+    /// </summary>
+    public void Consume(Key key) => _heldLastFrame[(int)key] = _held[(int)key];
+
     public void SetTouch(Touch touch)
     {
         for (int i = 0; i < _touches.Count; i++)

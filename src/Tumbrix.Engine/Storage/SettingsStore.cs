@@ -58,6 +58,9 @@ public sealed class SettingsStore
 
     public bool HasKey(string key) => _values.ContainsKey(key);
 
+    /// <summary>Grows with every change of a value, so a reader that keeps a parsed copy knows when to read again.</summary>
+    public int Version { get; private set; }
+
     public void DeleteAll()
     {
         if (_values.Count == 0)
@@ -66,6 +69,7 @@ public sealed class SettingsStore
         }
         _values.Clear();
         _changedSinceSave = true;
+        Version++;
     }
 
     /// <summary>
@@ -100,5 +104,6 @@ public sealed class SettingsStore
         }
         _values[key] = value;
         _changedSinceSave = true;
+        Version++;
     }
 }

@@ -19,6 +19,7 @@ public static class Keys
     private static readonly string[] LevelIndexKeys = PerWorld("level", "All");
     private static readonly string[] TutorialCompleteKeys = PerWorld("Tutorial", "Complete");
     private static readonly string[] PauseforTutorialKeys = PerWorld("PauseforTutorial", "");
+    private static readonly string[,] BindingKeys = BindingNames();
 
     // Progress and level choice
 
@@ -245,6 +246,12 @@ public static class Keys
     /// <summary>0 = the level does not pause by itself when the window loses the focus; on (1) unless stored.</summary>
     public const string PauseOnFocusLoss = "PauseOnFocusLoss";
 
+    /// <summary>
+    /// The key name in an action's place of the player's key table: "BindRollLeft" for the first place,
+    /// "BindRollLeft2" for the second; an empty text is a free place.
+    /// </summary>
+    public static string Binding(GameAction action, int place) => BindingKeys[(int)action, place];
+
     /// <summary>1 once the two-player arena has been played.</summary>
     public const string LevelMultiplayer = "levelMultiplayer";
 
@@ -324,4 +331,14 @@ public static class Keys
 
     private static int OneOf(int value, int[] members, [CallerArgumentExpression(nameof(value))] string? name = null) =>
         members.Contains(value) ? value : throw new ArgumentOutOfRangeException(name, value, $"must be one of {string.Join(", ", members)}");
+
+    private static string[,] BindingNames()
+    {
+        var actions = Enum.GetValues<GameAction>();
+        var names = new string[actions.Length, KeyBindings.Places];
+        foreach (var action in actions)
+            for (int place = 0; place < KeyBindings.Places; place++)
+                names[(int)action, place] = "Bind" + action + (place == 0 ? "" : Invariant($"{place + 1}"));
+        return names;
+    }
 }

@@ -227,11 +227,12 @@ public sealed class PlayerMovement : Behaviour
         if (InputStyles.Read(Host.Settings) == InputStyle.Keyboard && StopCR == 1)
         {
             var input = Host.Input;
-            // The arrow keys act as A, D, W and S, with the same priorities.
-            if (input.IsHeld(Key.A) || input.IsHeld(Key.Left)) leftRight = -1;
-            if (input.IsHeld(Key.D) || input.IsHeld(Key.Right)) leftRight = 1;
-            if (input.IsHeld(Key.W) || input.IsHeld(Key.Up)) upDown = 1;
-            if ((input.IsHeld(Key.S) || input.IsHeld(Key.Down)) && KGreen == 0) upDown = -1;
+            var keys = KeyBindings.Of(Host.Settings);
+            // Each direction's keys and its pad button act alike, with the same priorities: right over left, back over forward.
+            if (keys.Held(input, GameAction.RollLeft)) leftRight = -1;
+            if (keys.Held(input, GameAction.RollRight)) leftRight = 1;
+            if (keys.Held(input, GameAction.RollForward)) upDown = 1;
+            if (keys.Held(input, GameAction.RollBack) && KGreen == 0) upDown = -1;
         }
         if (leftRight != 0 && leftRight != _heldLeftRight) LeftRight = leftRight;
         if (upDown != 0 && upDown != _heldUpDown) UpDown = upDown;

@@ -142,6 +142,10 @@ public sealed class LevelHud
         text.Colour = MutedText;
         // Room for a second line hanging below the icon: in most languages "get passes" takes two words of some length.
         text.Size = new Vector2(84, 40);
+        // The action's key presses whichever of the two shows: it spends one, or opens the panel to get some.
+        var key = host.CreateObject(what + "Key").AddComponent<KeyPress>();
+        key.Action = what == "LP" ? GameAction.Pass : GameAction.Vision;
+        key.Buttons.AddRange([button, get]);
         return new HeldControl(wallet, have, noHave, button, count);
     }
 

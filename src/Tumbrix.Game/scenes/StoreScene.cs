@@ -35,6 +35,9 @@ public sealed class StoreScene(GameContent content, IRewardedVideos videos)
         SettingsColumn.Build(host, start.Settings.Transform.Find("Options")!);
         SettingsColumn.Links(host, start.Settings.Transform, content.Links);
         CloudSection.Build(host, content, start.Settings.Transform.Find("Options")!);
+        // Before the focus and the back key: a key caught for a binding is hidden from them in the same frame.
+        var preferred = new List<UiButton>();
+        var keys = KeysScreen.Build(host, start.Settings.Transform, preferred);
         var tabs = host.CreateObject("StoreTabs").AddComponent<StoreTabs>();
         (tabs.Chosen, tabs.Plain) = (look.Block, UiFactory.ButtonColour);
         var store = start.Store.Transform;
@@ -46,8 +49,8 @@ public sealed class StoreScene(GameContent content, IRewardedVideos videos)
         tabs.SettingsTab = ShellScene.TextButton(host, "SettingsTab", canvas.Transform, "SettingsTab", new Vector2(TabWidth - 12f, 48), ShellScene.TopLeft, new Vector2(30 + tabs.Tabs.Count * TabWidth, -102));
         tabs.SettingsTab.Keyed().AddListener(prefs.Setting);
 
-        host.CreateObject("StoreKeys").AddComponent<KeyboardFocus>().Root = canvas.Transform;
-        ShellScene.QuitPanel(host).BackButtons.Add(backButton);
+        host.CreateObject("StoreKeys").AddComponent<KeyboardFocus>().Preferred.AddRange(preferred);
+        ShellScene.QuitPanel(host).BackButtons.AddRange([keys.Done!, backButton]);
         ShellScene.Fade(host, content);
     }
 

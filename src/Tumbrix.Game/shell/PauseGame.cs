@@ -5,9 +5,9 @@ using Tumbrix.Game.Core;
 namespace Tumbrix.Game.Shell;
 
 /// <summary>
-/// The level's pause, on the P key or when the window loses the focus (unless "PauseOnFocusLoss" is 0): the game's
+/// The level's pause, on the pause key (P unless rebound, or the pad's Start) or when the window loses the focus (unless "PauseOnFocusLoss" is 0): the game's
 /// time stands still, so the clock and the devices wait, and an opaque screen hides the course, so a pause buys no
-/// time to study it. P again or "Resume" goes on.
+/// time to study it. The key again or "Resume" goes on.
 /// </summary>
 public sealed class PauseGame : Behaviour
 {
@@ -23,7 +23,7 @@ public sealed class PauseGame : Behaviour
         bool lostFocus = _focusedBefore && !input.WindowFocused;
         _focusedBefore = input.WindowFocused;
         if (lostFocus && Host.Settings.GetInt(Keys.PauseOnFocusLoss, 1) != 0) Pause();
-        else if (input.WasPressed(Key.P)) Toggle();
+        else if (KeyBindings.Of(Host.Settings).WasPressed(input, GameAction.Pause)) Toggle();
     }
 
     public void Toggle()

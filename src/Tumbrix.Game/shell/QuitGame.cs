@@ -1,24 +1,25 @@
 using Tumbrix.Engine;
 using Tumbrix.Engine.Input;
 using Tumbrix.Engine.UI;
+using Tumbrix.Game.Core;
 
 namespace Tumbrix.Game.Shell;
 
 /// <summary>
-/// The back key (Escape): where a screen shows a way back (a world panel's close, the store's back arrow) it takes
+/// The back key (Escape unless rebound, or the pad's back button): where a screen shows a way back (a world panel's close, the store's back arrow) it takes
 /// it; otherwise it asks whether to quit. While the question is up the game's time stands still, so the clock,
-/// the devices and the block wait behind it; Escape again, or "Stay", lets them go on.
+/// the devices and the block wait behind it; the back key again, or "Stay", lets them go on.
 /// </summary>
 public sealed class QuitGame : Behaviour
 {
     public GameObject? QuitGameESC;
 
-    /// <summary>The ways back Escape takes instead of asking; the first one showing is clicked.</summary>
+    /// <summary>The ways back the key takes instead of asking; the first one showing is clicked.</summary>
     public List<UiButton> BackButtons { get; } = [];
 
     protected override void Update()
     {
-        if (!Host.Input.WasPressed(Key.Escape)) return;
+        if (!KeyBindings.Of(Host.Settings).WasPressed(Host.Input, GameAction.Back)) return;
         if (QuitGameESC is { ActiveSelf: true })
         {
             Stay();

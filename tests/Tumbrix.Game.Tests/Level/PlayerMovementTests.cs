@@ -135,6 +135,14 @@ public class PlayerMovementTests
     [InlineData(new[] { Key.Right }, 0, 1, 0)]
     [InlineData(new[] { Key.Up, Key.Down }, 0, 0, -1)]
     [InlineData(new[] { Key.Down }, 1, 0, 0)]
+    // The pad's d-pad or stick takes the same priorities, alone or together with keys.
+    [InlineData(new[] { Key.PadLeft }, 0, -1, 0)]
+    [InlineData(new[] { Key.PadLeft, Key.PadRight }, 0, 1, 0)]
+    [InlineData(new[] { Key.PadUp, Key.PadDown }, 0, 0, -1)]
+    [InlineData(new[] { Key.PadDown }, 1, 0, 0)]
+    [InlineData(new[] { Key.PadUp, Key.PadDown }, 1, 0, 1)]
+    [InlineData(new[] { Key.A, Key.PadRight }, 0, 1, 0)]
+    [InlineData(new[] { Key.PadUp, Key.S }, 0, 0, -1)]
     public void Held_keys_roll_with_their_priorities(Key[] keys, int kGreen, int expectX, int expectZ)
     {
         var rig = new Rig(Vector3.One, style: 2);
@@ -145,6 +153,33 @@ public class PlayerMovementTests
         var moved = rig.Position - start;
         Assert.Equal(expectX, (int)MathF.Round(moved.X));
         Assert.Equal(expectZ, (int)MathF.Round(moved.Z));
+    }
+
+    // The action rebound, its new key, a key that rolled before and what each now does (x, z).
+    public static TheoryData<GameAction, int, Key, Key, Vector2, Vector2> Rebound => new()
+    {
+        { GameAction.RollRight, 0, Key.J, Key.D, new Vector2(1, 0), Vector2.Zero },
+        { GameAction.RollBack, 0, Key.Space, Key.S, new Vector2(0, -1), Vector2.Zero },
+        { GameAction.RollLeft, 1, Key.K, Key.Left, new Vector2(-1, 0), Vector2.Zero },
+        // The other place keeps its key, and the pad its button.
+        { GameAction.RollLeft, 1, Key.K, Key.A, new Vector2(-1, 0), new Vector2(-1, 0) },
+        { GameAction.RollForward, 0, Key.I, Key.PadUp, new Vector2(0, 1), new Vector2(0, 1) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Rebound))]
+    public void A_rebound_key_rolls_and_the_old_one_no_longer_does(GameAction action, int place, Key key, Key old, Vector2 byNew, Vector2 byOld)
+    {
+        var rig = new Rig(Vector3.One, style: 2);
+        Assert.True(KeyBindings.Of(rig.Host.Settings).TryBind(action, place, key, out _));
+        foreach (var (pressed, expected) in new[] { (old, byOld), (key, byNew) })
+        {
+            var start = rig.Position;
+            rig.Hold(pressed);
+            rig.Settle();
+            var moved = rig.Position - start;
+            Assert.Equal(expected, new Vector2(MathF.Round(moved.X), MathF.Round(moved.Z)));
+        }
     }
 
     [Theory]

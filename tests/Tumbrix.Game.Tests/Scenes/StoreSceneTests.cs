@@ -91,6 +91,8 @@ public sealed class StoreSceneTests : OnlineRig
     {
         var game = Store(coins: 0);
         var focus = game.Object("StoreKeys").GetComponent<KeyboardFocus>()!;
+        // Past the fade from black, which holds off the pointer and the keys alike.
+        game.StepSeconds(0.5f);
 
         game.Tap(Key.Down);
         Assert.Same(Button(game, "BackButton"), focus.Current);

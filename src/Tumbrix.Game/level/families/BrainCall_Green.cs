@@ -79,9 +79,8 @@ public sealed class BrainCall_Green : BrainCall
     protected override void FixedUpdate()
     {
         if (TwoGreen != 1 || InputStyles.Read(Host.Settings) != InputStyle.Keyboard) return;
-        // The block reads the down arrow as S too, so both start the window.
-        var input = Host.Input;
-        if (!input.IsHeld(Key.S) && !input.IsHeld(Key.Down)) return;
+        // Whatever keys roll the block back start the window, as the block reads them.
+        if (!KeyBindings.Of(Host.Settings).Held(Host.Input, GameAction.RollBack)) return;
         TwoGreen = 2;
         // A static method's delegate is made once by the compiler.
         StartDelayed(OnlyKeyWait, EndOnlyKey);

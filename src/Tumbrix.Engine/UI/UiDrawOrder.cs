@@ -1,8 +1,6 @@
 using System.Runtime.CompilerServices;
-using Tumbrix.Engine;
-using Tumbrix.Engine.UI;
 
-namespace Tumbrix.Desktop.Ui;
+namespace Tumbrix.Engine.UI;
 
 /// <summary>
 /// The active UI elements in the order they are drawn: canvases by sort order (ties in creation order),

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Tumbrix.Engine.UI;
 
-namespace Tumbrix.Desktop.Ui;
+namespace Tumbrix.Engine.UI;
 
 /// <summary>
 /// Finds the control a pointer acts on. Walking from the topmost element down: an interactable control under
