@@ -64,7 +64,7 @@ public class ScenarioRunnerTests
     [Theory]
     [InlineData("jump 3", "line 1: unknown command 'jump'")]
     [InlineData("load Purple\nprint active NoSuchThing", "line 2: no object named 'NoSuchThing'")]
-    [InlineData("# comment\n\nhold Q 1", "line 3: unknown key 'Q'")]
+    [InlineData("# comment\n\nhold Shift 1", "line 3: unknown key 'Shift'")]
     [InlineData("load Atlantis", "line 1: unknown scene 'Atlantis'")]
     [InlineData("load Purple\npress NoButton", "line 2: no active button named 'NoButton'")]
     [InlineData("wait soon", "line 1: 'soon' is not a number")]
