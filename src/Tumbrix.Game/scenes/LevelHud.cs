@@ -138,9 +138,10 @@ public sealed class LevelHud
         var get = UiFactory.IconButton(host, what + "Hint", noHave.Transform, icon, TopRight, offset);
         get.Colour = MutedText;
         get.AddListener(panel.Open);
-        var text = UiFactory.Text(host, what + "HintLabel", noHave.Transform, hint, 16, TopRight, offset + new Vector2(0, -74), bold: true).Keyed();
+        var text = UiFactory.Text(host, what + "HintLabel", noHave.Transform, hint, 15, TopRight, offset + new Vector2(0, -74), bold: true).Keyed();
         text.Colour = MutedText;
         // Room for a second line hanging below the icon: in most languages "get passes" takes two words of some length.
+        // At this size the two hints side by side break alike in every language, neither a hair over its line.
         text.Size = new Vector2(84, 40);
         // The action's key presses whichever of the two shows: it spends one, or opens the panel to get some.
         var key = host.CreateObject(what + "Key").AddComponent<KeyPress>();

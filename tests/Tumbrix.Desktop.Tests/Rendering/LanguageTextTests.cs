@@ -55,6 +55,23 @@ public class LanguageTextTests
         Assert.True(overflow.Count == 0, $"In {language}:\n{string.Join("\n", overflow.Distinct())}");
     }
 
+    // The level's two hints under the vision and pass icons stand side by side: one on a line and the other on two
+    // looks like a text cut short, so in every language they break alike.
+    [Theory]
+    [MemberData(nameof(LanguageNames))]
+    public void The_hints_under_the_level_s_icons_break_into_as_many_lines(string language)
+    {
+        var words = SceneLabels.File(language);
+        var lines = new[] { "VisionsHintLabel", "LPHintLabel" }.Select(name =>
+        {
+            var label = SceneLabels.Labels.First(l => l.Label.GameObject.Name == name).Label;
+            var box = SceneLabels.Box(label)!;
+            float scale = box.FontSize / FontSet.BaseSize;
+            return TextWrap.Lines(words[label.key], Bold.Value.Measure, box.Size.X / scale).Count;
+        }).ToList();
+        Assert.True(lines[0] == lines[1], $"In {language} the vision hint takes {lines[0]} lines and the pass hint {lines[1]}");
+    }
+
     public static TheoryData<string, float, float, bool> Fits => new()
     {
         { "Play", 200, 40, true },
