@@ -54,6 +54,10 @@ public sealed class BoxItems : Behaviour
     /// <summary>What the box says while its prize waits for the claim.</summary>
     public GameObject? WaitLine;
 
+    /// <summary>The prize panel's whole card, and the frame round the window a skin won stands in: one shows at a time.</summary>
+    public GameObject? PrizeCard;
+    public GameObject? PrizeWindow;
+
     public float Total;
     public float RandomItem;
 
@@ -143,12 +147,16 @@ public sealed class BoxItems : Behaviour
         IdleLine?.SetActive(!waiting);
         WaitLine?.SetActive(waiting);
         FreeOpenControl?.SetActive(!waiting && Host.Settings.GetInt(Keys.GenerateVItem) == 1);
+        bool skin = false;
         for (int i = 0; i < Prizes.Length; i++)
         {
             if (Prizes[i] is not { ActiveSelf: true }) continue;
+            skin = BoxSlot.All[i].Grant == BoxGrant.Skin;
             Grant(BoxSlot.All[i]);
-            return;
+            break;
         }
+        PrizeCard?.SetActive(!skin);
+        PrizeWindow?.SetActive(skin);
     }
 
     // The walk takes the first entry whose weight covers what is left of the draw; a draw equal to a weight takes it.

@@ -105,11 +105,19 @@ public static class BoxShelf
     private static void BuildPrizes(Host host, Transform panel, BoxItems box, GameContent content, Colour chosen)
     {
         var frame = StoreLayout.Panel(host, "PrizePanel", panel, PrizeCorner, PrizeSize, Colour.Clear);
-        // The panel is a frame round a window: a skin won stands there as a block, and nothing is drawn over it.
-        Backing(host, frame.Transform, "PrizeBackTop", new Vector2(0f, 395f), new Vector2(580f, 105f));
-        Backing(host, frame.Transform, "PrizeBackBottom", Vector2.Zero, new Vector2(580f, 185f));
-        Backing(host, frame.Transform, "PrizeBackLeft", new Vector2(0f, 185f), new Vector2(160f, 210f));
-        Backing(host, frame.Transform, "PrizeBackRight", new Vector2(420f, 185f), new Vector2(160f, 210f));
+        // A whole card, but while a skin won stands in the panel as a block, a frame round a window instead, so
+        // nothing is drawn over the block.
+        var card = StoreLayout.Panel(host, "PrizeCard", frame.Transform, Vector2.Zero, PrizeSize, StoreLayout.Card);
+        // Corners as round as the reward box's smaller card beside it.
+        card.Roundness = 0.09f;
+        box.PrizeCard = card.GameObject;
+        var window = UiFactory.Layer(host, "PrizeWindow", frame.Transform);
+        Backing(host, window.Transform, "PrizeBackTop", new Vector2(0f, 395f), new Vector2(580f, 105f));
+        Backing(host, window.Transform, "PrizeBackBottom", Vector2.Zero, new Vector2(580f, 185f));
+        Backing(host, window.Transform, "PrizeBackLeft", new Vector2(0f, 185f), new Vector2(160f, 210f));
+        Backing(host, window.Transform, "PrizeBackRight", new Vector2(420f, 185f), new Vector2(160f, 210f));
+        window.SetActive(false);
+        box.PrizeWindow = window;
         StoreLayout.Line(host, "PrizeTitle", frame.Transform, "YOUR PRIZE", 26, new Vector2(0, 210), 540, bold: true);
         var idle = StoreLayout.Line(host, "PrizeIdle", frame.Transform, "Open a box: coins, level passes, a free box, or a rare skin", 19, new Vector2(0, 0), 520);
         idle.Colour = StoreLayout.Muted;

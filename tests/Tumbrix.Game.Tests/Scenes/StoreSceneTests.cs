@@ -137,6 +137,28 @@ public sealed class StoreSceneTests : OnlineRig
         Assert.Equal(1, game.Settings.GetInt(Keys.BuySkin(14)));
     }
 
+    // the prize drawn ("" for no box opened yet), and whether the panel opens its window for a skin's block
+    [Theory]
+    [InlineData("", false)]
+    [InlineData("LevelPass", false)]
+    [InlineData("SpectrumsCoins", false)]
+    [InlineData("Skin14", true)]
+    public void The_prize_panel_is_a_whole_card_that_opens_a_window_only_round_a_skin_won(string prize, bool window)
+    {
+        var game = Store(coins: 1000, StoreTabs.Boxes);
+        if (prize.Length > 0)
+        {
+            float before = TestGame.Content.BoxPrizes.TakeWhile(entry => entry.Prize != prize).Sum(entry => entry.Weight);
+            game.Object("Boxes").GetComponent<BoxItems>()!.Draws = new FixedDraws { NextUpto = before + 0.01f };
+            Assert.True(Button(game, "OpenBox").Click());
+            game.Step(10);
+            Assert.True(game.Object(prize).ActiveSelf);
+        }
+
+        Assert.Equal(!window, game.Object("PrizeCard").ActiveInHierarchy);
+        Assert.Equal(window, game.Object("PrizeWindow").ActiveInHierarchy);
+    }
+
     [Fact]
     public void With_too_few_coins_the_notice_covers_the_box_but_a_free_box_still_opens()
     {
