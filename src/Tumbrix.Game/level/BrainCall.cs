@@ -1,7 +1,6 @@
 using System.Numerics;
 using Tumbrix.Engine;
 using Tumbrix.Engine.Animation;
-using Tumbrix.Engine.Audio;
 using Tumbrix.Engine.Physics;
 using Tumbrix.Engine.Rendering;
 using Tumbrix.Engine.UI;
@@ -12,88 +11,37 @@ using Tumbrix.Game.Level.Tutorial;
 namespace Tumbrix.Game.Level;
 
 /// <summary>
-/// The level controller on the block, shared by the ten worlds: places the block, runs the clock of the mode,
-/// hands control over after the course has risen, revives after falls, and ends the level on the exit or a
-/// time-out. A world's class overrides only the steps its world does differently.
+/// The level controller on the block, shared by the ten worlds: on the steps every stage shares it places the
+/// block from the level catalogue, runs the world's clock warnings, revives after falls and records the
+/// level's end. A world's class overrides only the steps its world does differently.
 /// </summary>
-public abstract class BrainCall : Behaviour
+public abstract class BrainCall : BlockCall
 {
-    /// <summary>Seconds after a placement before the player gets control.</summary>
-    public const float ControlDelay = 2f;
-
     /// <summary>Seconds between a fall and the revive.</summary>
     public const float ReviveDelay = 1f;
 
-    public const float PlacementHeight = 4f;
-    public const float RiseStartHeight = -11f;
     public const int NormalSeconds = 60;
 
-    private const float SinkDelay = 0.2f;
-
-    // Waits hold no state of their own, and the calls are made once: a fall, a revive or a restart allocates nothing.
-    private static readonly WaitForSeconds ControlWait = new(ControlDelay);
     private static readonly WaitForSeconds ReviveWait = new(ReviveDelay);
-    private static readonly WaitForSeconds SinkWait = new(SinkDelay);
     private readonly Action _tick;
-    private readonly Action _handOver;
     private readonly Action _revive;
-    private readonly Action _sinkCourse;
 
     protected BrainCall()
     {
         _tick = IncrimentTime;
-        _handOver = HandOver;
         _revive = Revive;
-        _sinkCourse = SinkCourse;
     }
 
-    public int Times;
-    public int Minutes;
-    public int Seconds;
-    public int StructureStart;
     public int NoMoreRevive;
-    public int NoTimeMore;
     public int Hard;
 
     public GameObject? TimerNU;
     public GameObject? TimerNU2;
-    public GameObject? TimerUI;
     public Animator? TimeColor;
-    public GameObject? WinUI;
-    public GameObject? LoseUI;
-    public GameObject? Interface;
-    public GameObject? Controls;
     public UiButton? LevelPass;
-    public UiButton? Reload;
-    public Animator? SoundLow;
-    public AudioSource? SoundDeathPlayer;
-    public GameObject? MainTheme;
-    public GameObject? Player;
-    public GameObject? Skin;
-    public GameObject? EffectsDead;
-    public GameObject? Structure;
-    public GameObject? GameManager;
-    public GameObject? KeyB;
-    public GameObject? Trigger_T1;
-    public GameObject? Trigger_T2;
-    public GameObject? Trigger_T3;
-    public GameObject? T1_Tutorial;
-    public GameObject? T2_Tutorial;
-    public GameObject? T3_Tutorial;
-
-    /// <summary>Why the last defeat came; the lose panel reads it as it rises.</summary>
-    public LoseCause Cause { get; private set; }
 
     /// <summary>Start cells and Hell times of every level.</summary>
     public LevelCatalogue? Catalogue { get; set; }
-
-    private int _shownClock = int.MinValue;
-
-    // The first end of a run decides it: a time-out and a win in the same moment show one panel, never both.
-    private bool _ended;
-
-    private bool _gateHeld;
-    private int _gateBeforePause;
 
     // The block is down after a fall and not yet placed again; a time-out then is a fall with no time left.
     private bool _fallen;
@@ -113,69 +61,41 @@ public abstract class BrainCall : Behaviour
     /// <summary>Music pitch while the clock shows a full minute.</summary>
     protected virtual float FullClockPitch => 1f;
 
-    /// <summary>Music pitch on the victory panel.</summary>
-    protected virtual float WinPitch => 1.1f;
-
     /// <summary>False where a device opens the exit, so each placement closes it.</summary>
     protected virtual bool ExitOpenAtPlacement => true;
 
     /// <summary>The level index stored for this world.</summary>
     public int LevelIndex => Host.Settings.GetInt(Keys.LevelIndex(World));
 
-    protected int ModeValue => Host.Settings.GetInt(Keys.MSelection);
+    protected sealed override int NormalClock => NormalSeconds;
 
-    protected override void Start() => StartSequence();
+    protected sealed override HintChain Hints => HintChain.Of(World);
 
-    /// <summary>The start sequence: clock, placement, tutorial pause, control after 2 s. A restart in place runs it again.</summary>
-    public void StartSequence()
+    protected sealed override void ResetRunState()
     {
-        InvokeRepeating(_tick, 1f, 1f);
-        StructureStart = 0;
         NoMoreRevive = 0;
-        NoTimeMore = 0;
-        _ended = false;
         ResetWorldState();
-        StartPlayer();
-        PauseGameTutorial();
-        StartDelayed(ControlWait, _handOver);
     }
 
-    /// <summary>Places the block on its start cell and resets the level state; also the revive and the level pass.</summary>
-    public void StartPlayer()
-    {
-        _fallen = false;
-        SetClockForMode();
-        ApplyCatalogueRow();
-        Transform.Rotation = Quaternion.Identity;
-        Skin?.SetActive(true);
-        ResetBlockState();
-        Hard = 0;
-        KeyB?.SetActive(InputStyles.Read(Host.Settings) == InputStyle.Buttons);
-        PlaceAtHeight();
-        AfterPlacedAtHeight();
-        ResetHints();
-        ResetCourse();
-    }
+    protected sealed override void AfterStartPlayer() => PauseGameTutorial();
 
-    private void SetClockForMode()
+    protected sealed override void ClockSetForMode(int mode)
     {
-        switch (ModeValue)
+        switch (mode)
         {
             case (int)Mode.Easy:
-                Times = 0;
                 TimerNU?.SetActive(false);
                 TimerNU2?.SetActive(false);
-                TimerUI?.SetActive(false);
                 break;
             case (int)Mode.Normal:
-                Times = NormalSeconds;
                 SetCourseClockText("01:00");
                 break;
         }
     }
 
-    private void ApplyCatalogueRow()
+    protected sealed override void PlaceOnStart()
     {
+        _fallen = false;
         if (Catalogue is null || !Catalogue.TryGet(World, LevelIndex, out var row)) return;
         var p = Transform.Position;
         Transform.Position = new Vector3(row.X, p.Y, row.Z);
@@ -187,24 +107,14 @@ public abstract class BrainCall : Behaviour
         ApplyRowExtras(row);
     }
 
-    private void PlaceAtHeight()
+    protected sealed override void PrepareBlock()
     {
-        var p = Transform.Position;
-        if (StructureStart == 1)
-        {
-            Transform.Position = p with { Y = PlacementHeight };
-        }
-        else
-        {
-            Transform.Position = p with { Y = RiseStartHeight };
-            StructureStart = 1;
-        }
-        // A placed block starts at rest, whatever speed its last fall had, and a roll under way ends unplayed.
-        GetComponent<PlayerMovement>()?.Placed();
+        ResetBlockState();
+        Hard = 0;
     }
 
     /// <summary>Opens (or closes) the exit, then the world's device resets; the first missing object ends the group.</summary>
-    private void ResetCourse()
+    protected sealed override void AfterPlacement()
     {
         if (Host.Find("Win")?.GetComponent<BoxCollider>() is not { } exit) return;
         exit.Enabled = ExitOpenAtPlacement;
@@ -234,70 +144,26 @@ public abstract class BrainCall : Behaviour
         }
     }
 
-    public void IncrimentTime() => Times -= 1;
-
-    protected override void Update()
+    /// <summary>The full minute, the warning at 20 s, and no revive in the last second.</summary>
+    protected sealed override void ClockWarnings(int mode)
     {
-        HoldGateWhilePaused();
-        RunClock();
-        AfterClock();
-    }
-
-    /// <summary>
-    /// While the game's time stands still (the quit question) the gate is held shut, so a swipe behind the question
-    /// cannot start a roll that would play out once time runs again; then the gate is given back as it was.
-    /// </summary>
-    private void HoldGateWhilePaused()
-    {
-        bool paused = Host.Time.TimeScale == 0f;
-        if (paused == _gateHeld || PlayerMovement.Instance is not { } block) return;
-        _gateHeld = paused;
-        if (paused)
+        if (Times == 60)
         {
-            _gateBeforePause = block.StopCR;
-            block.StopCR = 0;
-        }
-        else
-        {
-            block.StopCR = _gateBeforePause;
-        }
-    }
-
-    /// <summary>The clock of Normal and Hell mode; Easy mode shows and tests nothing.</summary>
-    private void RunClock()
-    {
-        int mode = ModeValue;
-        if (mode != (int)Mode.Normal && mode != (int)Mode.Hell) return;
-        Minutes = Times / 60;
-        Seconds = Times % 60;
-        if (Times <= 60)
-        {
-            ShowClock();
-            if (Times == 60)
-            {
-                TimeColor?.Rebind();
-                SetMusicPitch(FullClockPitch);
-            }
+            TimeColor?.Rebind();
+            SetMusicPitch(FullClockPitch);
         }
         if (mode == (int)Mode.Normal)
         {
             if (Times == 20) WarnNormal();
         }
-        else
+        else if (Times <= 20)
         {
-            if (Times > 20) return;
             WarnHell();
         }
-        if (Times <= 1)
-        {
-            NoMoreRevive = 1;
-            if (Times == 0 && NoTimeMore == 0)
-            {
-                NoTimeMore = 1;
-                HastyDeath(_fallen ? LoseCause.Fall : LoseCause.Time);
-            }
-        }
+        if (Times <= 1) NoMoreRevive = 1;
     }
+
+    protected sealed override void TimeRanOut() => HastyDeath(_fallen ? LoseCause.Fall : LoseCause.Time);
 
     private void WarnNormal()
     {
@@ -314,114 +180,48 @@ public abstract class BrainCall : Behaviour
         Hard = 2;
     }
 
-    private void ShowClock()
-    {
-        // Texts change once a second; formatting only then keeps the frame free of allocations.
-        if (_shownClock == Times) return;
-        _shownClock = Times;
-        string text = ClockText.Format(Minutes, Seconds);
-        SetCourseClockText(text);
-        if (TimerUI?.GetComponent<UiText>() is { } ui) ui.Text = text;
-    }
+    protected sealed override void ClockShown(string text) => SetCourseClockText(text);
 
     private void SetCourseClockText(string text)
     {
         if (TimerNU?.GetComponent<TextMesh3D>() is { } t) t.Text = text;
     }
 
-    protected void SetMusicPitch(float pitch)
+    /// <summary>The fall's effect is done: the block is revived 1 s later unless the clock is nearly out.</summary>
+    protected sealed override void AfterDeath()
     {
-        if (MainTheme?.GetComponent<AudioSource>() is { } music) music.Pitch = pitch;
-    }
-
-    protected override void OnTriggerEnter(BoxCollider other)
-    {
-        if (other.Tag == Tags.End) DeathPlayer();
-        if (other.Tag == Tags.Win) WinPlayer();
-        foreach (var hint in HintChain.Of(World).Switches(other.Tag)) HintObject(hint.Slot)?.SetActive(hint.On);
-    }
-
-    /// <summary>The block starts its attempt again, so the course's hints start again from the first.</summary>
-    private void ResetHints()
-    {
-        foreach (var hint in HintChain.Of(World).Start) HintObject(hint.Slot)?.SetActive(hint.On);
-    }
-
-    private GameObject? HintObject(HintSlot slot) => slot switch
-    {
-        HintSlot.Trigger1 => Trigger_T1,
-        HintSlot.Trigger2 => Trigger_T2,
-        HintSlot.Trigger3 => Trigger_T3,
-        HintSlot.Panel1 => T1_Tutorial,
-        HintSlot.Panel2 => T2_Tutorial,
-        _ => T3_Tutorial,
-    };
-
-    /// <summary>The block has fallen: it vanishes and is revived 1 s later unless the clock is nearly out.</summary>
-    public void DeathPlayer()
-    {
-        BeforeDeath();
-        SetPlayerButtons(false);
-        Controls?.SetActive(false);
-        EffectsDead?.SetActive(true);
-        Skin?.SetActive(false);
-        SoundDeathPlayer?.Play();
-        SetGate(0);
         _fallen = true;
         StartDelayed(ReviveWait, _revive);
     }
 
-    /// <summary>Defeat: the clock stops, the lose panel rises titled by its cause, and the course sinks.</summary>
-    public void HastyDeath(LoseCause cause)
+    protected sealed override void DefeatShown()
     {
-        if (_ended) return;
-        _ended = true;
-        Cause = cause;
-        CancelInvoke();
-        Times = 0;
-        Interface?.SetActive(false);
-        LoseUI?.SetActive(true);
         TimeColor?.SetTrigger("NoTimes3");
         BeforeDefeatPitch();
-        SetMusicPitch(0.5f);
-        // An ended level takes no more rolls: the arrow pad goes with the gate.
-        Controls?.SetActive(false);
-        SetGate(0);
+    }
+
+    protected sealed override void DefeatEnded()
+    {
         Host.Settings.SetInt(Keys.XDeathLevel, 1);
         Host.Settings.Save();
         AfterDefeatSaved();
-        StartDelayed(SinkWait, _sinkCourse);
     }
 
-    /// <summary>Victory: the clock stops, the seconds left are handed to the world's scoring.</summary>
-    public void WinPlayer()
+    protected sealed override void VictoryShown()
     {
-        if (_ended || ClockRanOut) return;
-        _ended = true;
-        CancelInvoke();
-        WinUI?.SetActive(true);
-        Interface?.SetActive(false);
         TimeColor?.SetTrigger("NoTimes2");
         BeforeWinPitch();
-        SetMusicPitch(WinPitch);
-        Controls?.SetActive(false);
-        SetGate(0);
+    }
+
+    /// <summary>The seconds left are handed to the world's scoring.</summary>
+    protected sealed override void VictoryEnded()
+    {
         Host.Settings.SetInt(Keys.GetTimeScore, Times);
         Host.Settings.SetInt(Keys.XReloadLevel, 1);
         Host.Settings.Save();
         GameManager?.GetComponent<IWinScoring>()?.HighScoreAndRealView();
         if (Host.Find("Win")?.GetComponent<BoxCollider>() is { } exit) exit.Enabled = false;
         AfterWin();
-    }
-
-    /// <summary>The clock of Normal or Hell mode stands at 0: the time-out has come, even if its frame has not yet shown it.</summary>
-    private bool ClockRanOut => Times <= 0 && ModeValue is (int)Mode.Normal or (int)Mode.Hell;
-
-    private void HandOver()
-    {
-        Controls?.SetActive(true);
-        SetPlayerButtons(true);
-        SetGate(1);
     }
 
     private void Revive()
@@ -435,17 +235,10 @@ public abstract class BrainCall : Behaviour
         StartPlayer();
     }
 
-    private void SinkCourse() => Structure?.GetComponent<Animator>()?.SetTrigger("StructureEnd");
-
-    private void SetPlayerButtons(bool interactable)
+    protected sealed override void SetPlayerButtons(bool interactable)
     {
+        base.SetPlayerButtons(interactable);
         if (LevelPass is not null) LevelPass.Interactable = interactable;
-        if (Reload is not null) Reload.Interactable = interactable;
-    }
-
-    protected static void SetGate(int value)
-    {
-        if (PlayerMovement.Instance is { } block) block.StopCR = value;
     }
 
     /// <summary>The animation controller of the active scene object with this exact name, or null.</summary>
@@ -523,11 +316,6 @@ public abstract class BrainCall : Behaviour
     {
     }
 
-    /// <summary>Right after the height step of a placement, before the guarded course reset (the dark worlds' batteries).</summary>
-    protected virtual void AfterPlacedAtHeight()
-    {
-    }
-
     /// <summary>The clock stood still for the first tutorial of level 1 (tutorial pause key 0).</summary>
     protected virtual void OnTutorialPaused()
     {
@@ -538,17 +326,8 @@ public abstract class BrainCall : Behaviour
     {
     }
 
-    /// <summary>Every frame after the clock, in every mode and also in the frames where the clock stops early.</summary>
-    protected virtual void AfterClock()
-    {
-    }
-
     /// <summary>The world's device resets, run after the exit inside the guarded group.</summary>
     protected virtual void ResetDevices()
-    {
-    }
-
-    protected virtual void BeforeDeath()
     {
     }
 

@@ -43,7 +43,7 @@ public static class BossHud
 
         var bossUi = UiFactory.Layer(host, "BossUI", ui.Transform);
         brain.BossUI = bossUi;
-        BuildBar(host, bossUi.Transform, brain);
+        BuildBar(host, bossUi.Transform, brain.Fight!);
         BuildCountdown(host, bossUi.Transform, content.BossPanels.For("Countdown", language), brain, n => content.Boss.Stage(n) is not null);
         brain.BossMessage = Message(host, ui.Transform, content.BossPanels.For("Enraged", language));
 
@@ -66,20 +66,20 @@ public static class BossHud
     }
 
     /// <summary>The boss's name over a red bar that drains a tenth per hit, and its health in numbers.</summary>
-    private static void BuildBar(Host host, Transform parent, BrainCall_Boss brain)
+    private static void BuildBar(Host host, Transform parent, FightCall fight)
     {
         // At the bottom: the boss looms at the top of the view, where a bar would hide it.
         var frame = UiFactory.Panel(host, "Bar_Boss", parent, new Vector2(640, 76), UiFactory.PanelColour, ShellScene.Bottom, new Vector2(0, 20));
         var name = UiFactory.Text(host, "BossName", frame.Transform, "SPECTRUM", 22, ShellScene.TopLeft, new Vector2(18, -6), bold: true);
         name.Colour = BarRed;
         name.Size = new Vector2(300, 28);
-        brain.HealthText = UiFactory.Text(host, "HealthText", frame.Transform, "100", 22, ShellScene.TopRight, new Vector2(-18, -6), bold: true);
-        brain.HealthText.Size = new Vector2(80, 28);
+        fight.HealthText = UiFactory.Text(host, "HealthText", frame.Transform, "100", 22, ShellScene.TopRight, new Vector2(-18, -6), bold: true);
+        fight.HealthText.Size = new Vector2(80, 28);
         var back = UiFactory.Panel(host, "BarBack", frame.Transform, new Vector2(604, 22), BarBack, ShellScene.Bottom, new Vector2(0, 12));
         var bar = UiFactory.Panel(host, "Bar", back.Transform, new Vector2(604, 22), BarRed, new Vector2(0f, 0.5f), Vector2.Zero);
-        brain.Bar = bar;
+        fight.Bar = bar;
         frame.GameObject.SetActive(false);
-        brain.Bar_Boss = frame.GameObject;
+        fight.Bar_Boss = frame.GameObject;
     }
 
     /// <summary>The countdown panel: <see cref="TimeW1"/> writes its seconds and switches it.</summary>
@@ -95,7 +95,7 @@ public static class BossHud
 
         var timer = host.CreateObject("TimeW1").AddComponent<TimeW1>();
         timer.Enabled = false;
-        timer.Fight = brain;
+        timer.Fight = brain.Fight;
         timer.TimerUI = count;
         timer.BackTimer = panel.GameObject;
         timer.Playable = playable;

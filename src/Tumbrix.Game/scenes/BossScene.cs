@@ -57,11 +57,13 @@ public sealed class BossScene(GameContent content)
         var block = BlockBuilder.Build(host, content, look,
             new Vector3(BrainCall_Boss.ApproachStartX, BrainCall.RiseStartHeight, BrainCall_Boss.ApproachStartZ));
         var brain = block.GameObject.AddComponent<BrainCall_Boss>();
+        var fight = block.GameObject.AddComponent<FightCall>();
+        brain.Fight = fight;
         brain.Player = block.GameObject;
         brain.Skin = block.Transform.Find("Skin")!.GameObject;
         brain.EffectsDead = block.Transform.Find("EffectsDead")!.GameObject;
         BuildCameras(host, brain, block);
-        BuildStructure(host, brain, look);
+        BuildStructure(host, brain, fight, look);
         BuildSpectrum(host, brain);
         BossHud.Build(host, content, brain);
         BuildSounds(host, brain);
@@ -89,7 +91,7 @@ public sealed class BossScene(GameContent content)
     }
 
     /// <summary>The approach, the hub, the stages and the final path under one structure that rises at the start and sinks on a defeat.</summary>
-    private void BuildStructure(Host host, BrainCall_Boss brain, WorldLook look)
+    private void BuildStructure(Host host, BrainCall_Boss brain, FightCall fight, WorldLook look)
     {
         var structure = host.CreateObject("Structure");
         structure.AddComponent<Animator>().Controller = content.Animator("Structure");
@@ -97,16 +99,16 @@ public sealed class BossScene(GameContent content)
         BuildApproach(host, structure.Transform, brain, look);
         var hub = BuildCells(host, structure.Transform, "Stage0", look, Courses.Hub);
         hub.SetActive(true);
-        brain.Stages[0] = hub;
+        fight.Stages[0] = hub;
         for (int n = 1; n <= FightCourses.StageCount; n++)
         {
-            brain.Stages[n] = CourseBuilder.Build(host, structure.Transform, "Stage" + n, Courses.Stage(n), look, content.Animator, Tags.Stage);
+            fight.Stages[n] = CourseBuilder.Build(host, structure.Transform, "Stage" + n, Courses.Stage(n), look, content.Animator, Tags.Stage);
         }
         BuildFinalPath(host, structure.Transform, brain, look);
-        var fight = host.CreateObject("Trigger1", structure.Transform);
-        ArenaBeacons(host, fight.Transform, look);
-        fight.SetActive(false);
-        brain.Trigger1 = fight;
+        var beacons = host.CreateObject("Trigger1", structure.Transform);
+        ArenaBeacons(host, beacons.Transform, look);
+        beacons.SetActive(false);
+        brain.Trigger1 = beacons;
         if (Courses.Final is { } final) brain.HubStart = new Vector2(final.Start.CentreX, final.Start.CentreZ);
         AddFallVolume(host, structure.Transform);
     }

@@ -14,10 +14,11 @@ namespace Tumbrix.Game.Level.Boss;
 
 /// <summary>
 /// The Boss stage's controller on the block: the approach and its cut-scene, the arena entry, a hit for every
-/// stage crossed, the enraged final phase and the exit. Like a world's controller it runs the clock, places the
-/// block and ends on a fall, a time-out or the exit, but a fall here is a defeat: there is no revive and no pass.
+/// stage crossed, the enraged final phase and the exit. The clock, the placement, the fall, the defeat and the
+/// victory are every block controller's; here a fall is a defeat, with no revive and no pass, and the hub, the
+/// stages and the boss's bar are the <see cref="FightCall"/> beside it.
 /// </summary>
-public sealed class BrainCall_Boss : FightCall
+public sealed class BrainCall_Boss : BlockCall
 {
     /// <summary>The opening cut-scene's length before the tutorial box.</summary>
     public const float SceneSeconds = 11f;
@@ -34,31 +35,16 @@ public sealed class BrainCall_Boss : FightCall
     public const float ApproachStartZ = -44.5f;
     public const float ArenaStartZ = -11.5f;
 
-    /// <summary>The editor's clock for Hell mode, which sets none at the start: the approach and the cut-scene run on it until the arena entry gives 60 s.</summary>
-    public int Times = 180;
-    public int Minutes;
-    public int Seconds;
-    public int StructureStart;
-    public int NoTimeMore;
+    /// <summary>The music's pitch once the boss is enraged: the fight's last half minute plays faster.</summary>
+    public const float EnragedPitch = 1.25f;
 
-    public GameObject? TimerUI;
+    /// <summary>The editor's clock for Hell mode, which sets none at the start: the approach and the cut-scene run on it until the arena entry gives 60 s.</summary>
+    public const int HellStartSeconds = 180;
+
     public UiText? TimerUI2;
-    public GameObject? WinUI;
-    public GameObject? LoseUI;
-    public GameObject? Interface;
-    public GameObject? Controls;
-    public UiButton? Reload;
-    public Animator? SoundLow;
     public Animator? Spectrum;
-    public AudioSource? SoundDeathPlayer;
     public AudioSource? SoundButton;
     public AudioSource? SoundBoss;
-    public GameObject? MainTheme;
-    public GameObject? Player;
-    public GameObject? Skin;
-    public GameObject? EffectsDead;
-    public GameObject? Structure;
-    public GameObject? GameManager;
     public Animator? AnimStart;
     public GameObject? Door;
     public GameObject? Trigger0;
@@ -68,64 +54,26 @@ public sealed class BrainCall_Boss : FightCall
     public GameObject? Cam2;
     public TimeW1? TimeW1;
     public GameObject? BossUI;
-    public GameObject? KeyB;
-    public GameObject? Trigger_T1;
-    public GameObject? Trigger_T2;
-    public GameObject? Trigger_T3;
-    public GameObject? T1_Tutorial;
-    public GameObject? T2_Tutorial;
     public GameObject? TutorialStart;
     public GameObject? ParticleFinal;
     public GameObject? BossMessage;
 
+    /// <summary>The hub and the ten stage layouts, and the boss's health with its bar.</summary>
+    public FightCall? Fight;
+
     /// <summary>Where a crossed stage puts the block back: the hub's start cell.</summary>
     public Vector2 HubStart = new(ApproachStartX, ArenaStartZ + 4f);
 
-    /// <summary>The music's pitch once the boss is enraged: the fight's last half minute plays faster.</summary>
-    public const float EnragedPitch = 1.25f;
+    public BrainCall_Boss() => Times = HellStartSeconds;
 
-    private int _shownClock = int.MinValue;
+    protected override int NormalClock => NormalSeconds;
 
-    // The first end decides: a time-out and the exit in one moment show one panel, never both.
-    private bool _ended;
+    protected override HintChain Hints => HintChain.Boss;
 
-    private int ModeValue => Host.Settings.GetInt(Keys.MSelection);
-
-    protected override void Start()
-    {
-        FillHealth();
-        InvokeRepeating(IncrimentTime, 1f, 1f);
-        StructureStart = 0;
-        NoTimeMore = 0;
-        StartPlayer();
-        StartCoroutine(WaitControls());
-    }
-
-    public void IncrimentTime() => Times -= 1;
-
-    /// <summary>The clock of the mode, the place by the stored Boss progress, and the block standing at rest.</summary>
-    public void StartPlayer()
-    {
-        switch (ModeValue)
-        {
-            case (int)Mode.Easy:
-                Times = 0;
-                TimerUI?.SetActive(false);
-                break;
-            case (int)Mode.Normal:
-                Times = NormalSeconds;
-                break;
-        }
-        PlaceByProgress();
-        Transform.Rotation = Quaternion.Identity;
-        Skin?.SetActive(true);
-        KeyB?.SetActive(InputStyles.Read(Host.Settings) == InputStyle.Buttons);
-        PlaceAtHeight();
-        foreach (var hint in HintChain.Boss.Start) HintObject(hint.Slot)?.SetActive(hint.On);
-    }
+    protected override void ResetRunState() => Fight?.FillHealth();
 
     /// <summary>Before the arena the approach's start; once it was entered, inside it with the opening skipped; any other stored value places nothing.</summary>
-    private void PlaceByProgress()
+    protected override void PlaceOnStart()
     {
         var p = Transform.Position;
         switch (Host.Settings.GetInt(Keys.LevelBossAll))
@@ -143,64 +91,37 @@ public sealed class BrainCall_Boss : FightCall
         }
     }
 
-    private void PlaceAtHeight()
+    /// <summary>Music at its pace while a full minute is left, quicker from 20 s.</summary>
+    protected override void ClockWarnings(int mode)
     {
-        var p = Transform.Position;
-        if (StructureStart == 1)
-        {
-            Transform.Position = p with { Y = BrainCall.PlacementHeight };
-        }
-        else
-        {
-            Transform.Position = p with { Y = BrainCall.RiseStartHeight };
-            StructureStart = 1;
-        }
-        GetComponent<PlayerMovement>()?.Placed();
-    }
-
-    protected override void Update()
-    {
-        RunClock();
-        ShowHealth();
-        if (Health == 0) FinalPhase();
-    }
-
-    private void RunClock()
-    {
-        int mode = ModeValue;
-        if (mode != (int)Mode.Normal && mode != (int)Mode.Hell) return;
-        Minutes = Times / 60;
-        Seconds = Times % 60;
-        if (Times <= 60) ShowClock();
         if (Times >= 60) SetMusicPitch(1f);
         if (Times == 20) SetMusicPitch(1.1f);
-        if (Times == 0 && NoTimeMore == 0)
-        {
-            NoTimeMore = 1;
-            HastyDeath();
-        }
     }
 
-    private void ShowClock()
+    protected override void ClockShown(string text)
     {
-        // The text changes once a second; formatting only then keeps the frame free of allocations.
-        if (_shownClock == Times || TimerUI2 is null) return;
-        _shownClock = Times;
-        TimerUI2.Text = ClockText.Format(Minutes, Seconds);
+        if (TimerUI2 is not null) TimerUI2.Text = text;
+    }
+
+    protected override void AfterClock()
+    {
+        if (Fight is not { } fight) return;
+        fight.ShowHealth();
+        if (fight.Health == 0) FinalPhase(fight);
     }
 
     /// <summary>The boss is down: the clock stands at 30 s, the hub and the final path open, the boss rises enraged.</summary>
-    private void FinalPhase()
+    private void FinalPhase(FightCall fight)
     {
-        Health = 1;
+        fight.Health = 1;
         Times = FinalSeconds;
-        ShowHub();
+        fight.ShowHub();
         Trigger1?.SetActive(false);
         Trigger2?.SetActive(true);
         Door?.SetActive(true);
         ParticleFinal?.SetActive(false);
         Spectrum?.SetTrigger("BossUp");
-        Bar_Boss?.SetActive(false);
+        fight.Bar_Boss?.SetActive(false);
         BossMessage?.SetActive(true);
         Host.Settings.SetInt(Keys.BossEnraged, 1);
         Host.Settings.Save();
@@ -214,15 +135,9 @@ public sealed class BrainCall_Boss : FightCall
 
     protected override void OnTriggerEnter(BoxCollider other)
     {
+        base.OnTriggerEnter(other);
         switch (other.Tag)
         {
-            case Tags.End:
-                DeathPlayer();
-                HastyDeath();
-                break;
-            case Tags.Win:
-                WinPlayer();
-                break;
             case Tags.Bridge:
                 EnterBridge(other);
                 break;
@@ -230,12 +145,11 @@ public sealed class BrainCall_Boss : FightCall
                 EnterArena(other);
                 break;
             case Tags.Stage:
-                ShowHub();
+                Fight?.ShowHub();
                 ReturnToHub();
                 HealthBar();
                 break;
         }
-        foreach (var hint in HintChain.Boss.Switches(other.Tag)) HintObject(hint.Slot)?.SetActive(hint.On);
     }
 
     /// <summary>The opening cut-scene: the player watches until the tutorial box is closed.</summary>
@@ -255,13 +169,13 @@ public sealed class BrainCall_Boss : FightCall
     private void EnterArena(BoxCollider volume)
     {
         AnimStart?.SetTrigger("T_Start2");
-        ShowStage(1);
+        Fight?.ShowStage(1);
         SoundButton?.Play();
         volume.Enabled = false;
         Trigger0?.SetActive(false);
         Trigger1?.SetActive(true);
-        Bar_Boss?.SetActive(true);
-        Times = StageSeconds;
+        Fight?.Bar_Boss?.SetActive(true);
+        Times = FightCall.StageSeconds;
         Host.Settings.SetInt(Keys.LevelBossAll, 1);
         Host.Settings.Save();
     }
@@ -270,7 +184,7 @@ public sealed class BrainCall_Boss : FightCall
     private void ReturnToHub()
     {
         Transform.Rotation = Quaternion.Identity;
-        Transform.Position = new Vector3(HubStart.X, BrainCall.PlacementHeight, HubStart.Y);
+        Transform.Position = new Vector3(HubStart.X, PlacementHeight, HubStart.Y);
         GetComponent<PlayerMovement>()?.Placed();
     }
 
@@ -280,53 +194,33 @@ public sealed class BrainCall_Boss : FightCall
     /// <summary>A hit: the bar drains a tenth, the boss flinches, the clock gives a minute, and unless it was the tenth the countdown to the next stage runs.</summary>
     public void HealthBar()
     {
-        TakeHit();
+        if (Fight is not { } fight) return;
+        fight.TakeHit();
         SoundBoss?.Play();
-        Times = StageSeconds;
+        Times = FightCall.StageSeconds;
         Spectrum?.SetTrigger("SpectrumDamage");
-        if (Health < HitDamage || TimeW1 is null) return;
+        if (fight.Health < FightCall.HitDamage || TimeW1 is null) return;
         Door?.SetActive(false);
         TimeW1.Enabled = true;
         TimeW1.StartStep();
         TimeW1.StartInvoke();
     }
 
-    public void DeathPlayer()
-    {
-        if (Reload is not null) Reload.Interactable = false;
-        Controls?.SetActive(false);
-        EffectsDead?.SetActive(true);
-        Skin?.SetActive(false);
-        SoundDeathPlayer?.Play();
-    }
+    /// <summary>A fall in the Boss stage is the defeat itself.</summary>
+    protected override void AfterDeath() => HastyDeath(LoseCause.Fall);
 
-    /// <summary>Defeat: the clock stops, the lose panel rises and the arena sinks. Nothing is stored.</summary>
-    public void HastyDeath()
+    /// <summary>The fight's screen goes with the countdown; nothing is stored.</summary>
+    protected override void DefeatShown()
     {
-        if (_ended) return;
-        _ended = true;
-        NoTimeMore = 1;
         BossUI?.SetActive(false);
-        CancelInvoke();
         TimeW1?.Stop();
-        Times = 0;
-        Interface?.SetActive(false);
-        LoseUI?.SetActive(true);
-        SetMusicPitch(0.5f);
-        SetGate(0);
-        StartCoroutine(WaitDownTown());
     }
 
-    /// <summary>Victory; the first one pays the boss reward and is stored.</summary>
-    public void WinPlayer()
+    protected override void VictoryShown() => BossMessage?.SetActive(false);
+
+    /// <summary>The first victory pays the boss reward and is stored.</summary>
+    protected override void VictoryEnded()
     {
-        if (_ended) return;
-        _ended = true;
-        BossMessage?.SetActive(false);
-        WinUI?.SetActive(true);
-        Interface?.SetActive(false);
-        SetMusicPitch(1.1f);
-        SetGate(0);
         if (Host.Settings.GetInt(Keys.LevelBoss) != 0) return;
         ShopBuySkins.RewardLevelBoss();
         Host.Settings.SetInt(Keys.LevelBoss, 1);
@@ -347,14 +241,6 @@ public sealed class BrainCall_Boss : FightCall
         }
     }
 
-    private IEnumerator WaitControls()
-    {
-        yield return new WaitForSeconds(BrainCall.ControlDelay);
-        Controls?.SetActive(true);
-        if (Reload is not null) Reload.Interactable = true;
-        SetGate(1);
-    }
-
     private IEnumerator WaitScene()
     {
         yield return new WaitForSeconds(SceneSeconds);
@@ -367,30 +253,4 @@ public sealed class BrainCall_Boss : FightCall
         Controls?.SetActive(true);
         SetGate(1);
     }
-
-    private IEnumerator WaitDownTown()
-    {
-        yield return new WaitForSeconds(0.2f);
-        Structure?.GetComponent<Animator>()?.SetTrigger("StructureEnd");
-    }
-
-    private void SetMusicPitch(float pitch)
-    {
-        if (MainTheme?.GetComponent<AudioSource>() is { } music) music.Pitch = pitch;
-    }
-
-    private static void SetGate(int value)
-    {
-        if (PlayerMovement.Instance is { } block) block.StopCR = value;
-    }
-
-    private GameObject? HintObject(HintSlot slot) => slot switch
-    {
-        HintSlot.Trigger1 => Trigger_T1,
-        HintSlot.Trigger2 => Trigger_T2,
-        HintSlot.Trigger3 => Trigger_T3,
-        HintSlot.Panel1 => T1_Tutorial,
-        HintSlot.Panel2 => T2_Tutorial,
-        _ => null,
-    };
 }

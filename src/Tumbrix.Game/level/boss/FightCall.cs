@@ -6,9 +6,10 @@ namespace Tumbrix.Game.Level.Boss;
 
 /// <summary>
 /// What the two ten-hit fights share: the hub and its ten stage layouts, one shown at a time, and the boss's
-/// health with its draining bar. Each fight's controller keeps the steps of its own fight.
+/// health with its draining bar. A fight's controller either is one (and keeps the steps of its own fight) or,
+/// when it sits on the block, uses one beside it.
 /// </summary>
-public abstract class FightCall : Behaviour
+public class FightCall : Behaviour
 {
     public const int FullHealth = 100;
     public const int HitDamage = 10;
@@ -54,21 +55,21 @@ public abstract class FightCall : Behaviour
         }
     }
 
-    protected void FillHealth()
+    public void FillHealth()
     {
         Health = FullHealth;
         if (Bar is not null) Bar.FillAmount = 1f;
     }
 
     /// <summary>One hit: a tenth of the bar and ten points of health go.</summary>
-    protected void TakeHit()
+    public void TakeHit()
     {
         if (Bar is not null) Bar.FillAmount = MathF.Max(0f, Bar.FillAmount - 0.1f);
         Health -= HitDamage;
     }
 
     /// <summary>Health kept to 0–100 and written out; the text changes only with the value, so frames allocate nothing.</summary>
-    protected void ShowHealth()
+    public void ShowHealth()
     {
         Health = Math.Clamp(Health, 0, FullHealth);
         if (_shownHealth == Health) return;

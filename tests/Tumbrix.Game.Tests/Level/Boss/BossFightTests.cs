@@ -54,9 +54,9 @@ public class BossFightTests
     private static void CrossStage(TestGame game, int stage)
     {
         var brain = Brain(game);
-        int health = brain.Health;
+        int health = brain.Fight!.Health;
         game.PlaySlots(PlayFrom(Courses.Stage(stage)!, BlockCell(game)), holdFrames: 2);
-        game.StepUntil(() => brain.Health < health, 3f, $"the hit of stage {stage} (block at {game.BlockPosition}, lost {Shown(game, "LoseUI")}, stage {brain.ShownStage}, health {brain.Health})");
+        game.StepUntil(() => brain.Fight!.Health < health, 3f, $"the hit of stage {stage} (block at {game.BlockPosition}, lost {Shown(game, "LoseUI")}, stage {brain.Fight!.ShownStage}, health {brain.Fight!.Health})");
         game.StepUntil(game.IsAtRest, 3f, "the block back on the hub");
     }
 
@@ -67,21 +67,21 @@ public class BossFightTests
         var brain = Brain(game);
         int coins = Coins(game);
         EnterArena(game);
-        Assert.Equal((1, "01:00"), (brain.ShownStage, Text(game, "TimerUI2")));
+        Assert.Equal((1, "01:00"), (brain.Fight!.ShownStage, Text(game, "TimerUI2")));
         Assert.True(Shown(game, "Bar_Boss"));
 
         var drawn = new List<int>();
         for (int hit = 1; hit <= 10; hit++)
         {
-            int stage = brain.ShownStage;
+            int stage = brain.Fight!.ShownStage;
             Assert.InRange(stage, hit == 1 ? 1 : 2, hit == 1 ? 1 : 10);
             CrossStage(game, stage);
-            Assert.Equal(100 - 10 * hit, hit < 10 ? brain.Health : 0);
+            Assert.Equal(100 - 10 * hit, hit < 10 ? brain.Fight!.Health : 0);
             if (hit == 10) break;
-            Assert.Equal((0, true), (brain.ShownStage, Shown(game, "Stage0")));
-            Assert.Equal(Text(game, "HealthText"), brain.Health.ToString(System.Globalization.CultureInfo.InvariantCulture));
-            game.StepUntil(() => brain.ShownStage != 0, 12f, "the next stage after the countdown");
-            drawn.Add(brain.ShownStage);
+            Assert.Equal((0, true), (brain.Fight!.ShownStage, Shown(game, "Stage0")));
+            Assert.Equal(Text(game, "HealthText"), brain.Fight!.Health.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            game.StepUntil(() => brain.Fight!.ShownStage != 0, 12f, "the next stage after the countdown");
+            drawn.Add(brain.Fight!.ShownStage);
         }
 
         game.StepSeconds(2f);
@@ -112,7 +112,7 @@ public class BossFightTests
         var brain = Brain(game);
         int coins = Coins(game);
         EnterArena(game);
-        brain.Health = 0;
+        brain.Fight!.Health = 0;
         game.Step(2);
         game.PlaySlots(PlayFrom(Courses.Final!, BlockCell(game)), holdFrames: 2);
         game.StepUntil(() => Shown(game, "WinUI"), 6f, "the victory");
@@ -181,11 +181,11 @@ public class BossFightTests
         game.StepUntil(() =>
         {
             if (Shown(game, "BackTimer") && (shown.Count == 0 || shown[^1] != Text(game, "TimeW1Text"))) shown.Add(Text(game, "TimeW1Text"));
-            return brain.ShownStage != 0;
+            return brain.Fight!.ShownStage != 0;
         }, 13f, "the drawn stage");
         Assert.Equal(["10", "9", "8", "7", "6", "5", "4", "3", "2", "1"], shown);
         Assert.False(Shown(game, "BackTimer"));
-        Assert.Equal(new Random(seed).Next(2, 11), brain.ShownStage);
+        Assert.Equal(new Random(seed).Next(2, 11), brain.Fight!.ShownStage);
         // The fight's clock ran through the countdown: the drawn stage has what is left of the hit's minute.
         Assert.Equal(FightCall.StageSeconds - TimeW1.CountdownSeconds, brain.Times);
     }
@@ -206,10 +206,10 @@ public class BossFightTests
         var game = InBoss(Mode.Normal, progress: 1);
         var brain = Brain(game);
         EnterArena(game);
-        brain.ShowStage(stage);
+        brain.Fight!.ShowStage(stage);
         game.Step();
         CrossStage(game, stage);
-        Assert.Equal((90, 0), (brain.Health, brain.ShownStage));
+        Assert.Equal((90, 0), (brain.Fight!.Health, brain.Fight!.ShownStage));
         Assert.Equal((brain.HubStart.X, brain.HubStart.Y), (game.BlockPosition.X, game.BlockPosition.Z));
     }
 
