@@ -66,7 +66,9 @@ public static class CourseVerifier
     ];
 
     /// <summary>The fights whose courses sit in folders of their own under content/courses.</summary>
-    public static readonly IReadOnlyList<string> FightLabels = ["Boss"];
+    private const string BossLabel = "Boss";
+
+    public static readonly IReadOnlyList<string> FightLabels = ["Boss", "Tower"];
 
     /// <summary>
     /// A fight's courses against their own clocks at the Hell pace, less the waits before control: each stage from the
@@ -95,7 +97,7 @@ public static class CourseVerifier
                 continue;
             }
 
-            int clock = course.HellSeconds - FightWait(name);
+            int clock = course.HellSeconds - FightWait(fight.Label, name);
             var solution = CourseSolver.Solve(course);
             var verdict = HellRule.Judge(solution, clock);
             yield return (Describe(label, verdict, solution.Slots), verdict.Passes);
@@ -103,12 +105,13 @@ public static class CourseVerifier
     }
 
     /// <summary>
-    /// Seconds of a fight course's clock that pass before the player can roll: the approach's opening cut-scene, and
-    /// for a drawn stage the countdown on the hub, which runs on the minute the hit gave.
+    /// Seconds of a fight course's clock that pass before the player can roll: the Boss approach's opening cut-scene
+    /// (the tower's cinematic leaves the block free), and for a drawn stage the countdown on the hub, which runs on the
+    /// minute the hit gave.
     /// </summary>
-    private static int FightWait(string name) => name switch
+    private static int FightWait(string label, string name) => name switch
     {
-        FightCourses.ApproachName => Level.Boss.BrainCall_Boss.CutSceneSeconds,
+        FightCourses.ApproachName => label == BossLabel ? Level.Boss.BrainCall_Boss.CutSceneSeconds : 0,
         FightCourses.FinalName => 0,
         _ when name == FightCourses.StageName(1) => 0,
         _ => Level.Boss.TimeW1.CountdownSeconds,

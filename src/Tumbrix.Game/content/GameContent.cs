@@ -22,6 +22,7 @@ public sealed class GameContent
     private readonly Func<World, WorldDevices> _devices;
     private int _solved;
     private readonly Lazy<FightCourses> _boss;
+    private readonly Lazy<FightCourses> _tower;
 
     private GameContent(string root, bool solveAhead, Func<World, WorldDevices> devices)
     {
@@ -29,6 +30,7 @@ public sealed class GameContent
         SolvesAhead = solveAhead;
         _devices = devices;
         _boss = new Lazy<FightCourses>(() => FightCourses.Load(root, "Boss", Catalogue));
+        _tower = new Lazy<FightCourses>(() => FightCourses.Load(root, "Tower", Catalogue));
         Catalogue = Read(ContentPaths.Catalogue(root), static (text, path) => LevelCatalogue.Parse(text, path));
         Looks = Read(Path.Combine(root, "worlds", "looks.txt"), WorldLooksFile.Parse);
         Tutorials = Read(Path.Combine(root, "tutorials", "tutorials.txt"), TutorialTexts.Parse);
@@ -52,6 +54,9 @@ public sealed class GameContent
 
     /// <summary>The Boss stage's courses, read once when first asked for.</summary>
     public FightCourses Boss => _boss.Value;
+
+    /// <summary>The tower fight's courses, read once when first asked for.</summary>
+    public FightCourses Tower => _tower.Value;
 
     /// <summary>A course as read: the course, or null with the problem of a damaged file (null too when there is no file).</summary>
     private readonly record struct CourseEntry(Course? Course, string? Problem);

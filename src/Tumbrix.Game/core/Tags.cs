@@ -62,4 +62,10 @@ public static class Tags
 
     /// <summary>The race's finish line in the computer racer's lane; the player's is <see cref="Win"/>.</summary>
     public const string WinCpu = "WIN";
+
+    /// <summary>The tower's exit at the top of its final path: the same word as the race's finish.</summary>
+    public const string TowerWin = WinCpu;
+
+    /// <summary>The tower's last stretch, where its clock stops and the calm theme returns.</summary>
+    public const string ChangeToWin = "ChangeToWin";
 }

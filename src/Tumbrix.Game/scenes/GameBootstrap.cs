@@ -85,9 +85,9 @@ public static class GameBootstrap
 
     /// <summary>Every scene <see cref="RegisterScenes"/> builds, in build order, for checking a start option before a host exists.</summary>
     public static readonly IReadOnlyList<string> SceneNames =
-        [LogoScene, "Intro2", "MenuStart", "Menu", "Store", .. Worlds.All.Select(Worlds.Name), "Boss", "VSLevel01", "Multiplayer", SkinSheetScene.Name];
+        [LogoScene, "Intro2", "MenuStart", "Menu", "Store", .. Worlds.All.Select(Worlds.Name), "Boss", "VSLevel01", "Multiplayer", SkinSheetScene.Name, TowerScene.Name];
 
-    /// <summary>The build order: the shell scenes, the ten worlds, then the Boss stage and the two race scenes.</summary>
+    /// <summary>The build order: the shell scenes, the ten worlds, then the Boss stage, the two race scenes, the skin sheet and the tower fight.</summary>
     public static void RegisterScenes(Host host, GameContent content)
     {
         var scenes = host.Scenes;
@@ -102,6 +102,7 @@ public static class GameBootstrap
         scenes.Register("VSLevel01", new VersusScene(content).Build);
         scenes.Register("Multiplayer", new PlaceholderScene(content, "ArenaTitle", "ArenaComing").Build);
         scenes.Register(SkinSheetScene.Name, new SkinSheetScene(content).Build);
+        scenes.Register(TowerScene.Name, new TowerScene(content).Build);
     }
 
     /// <summary>A desktop install plays with the keyboard unless the player has chosen another style.</summary>

@@ -10,6 +10,7 @@ using Tumbrix.Game.Core;
 using Tumbrix.Game.Level;
 using Tumbrix.Game.Level.Families;
 using Tumbrix.Game.Level.Scripts;
+using Tumbrix.Game.Level.Tower;
 using Tumbrix.Game.Shell;
 
 namespace Tumbrix.Game.Scenes;
@@ -99,7 +100,46 @@ public sealed class MenuScene(GameContent content, Func<World, WorldFamily> fami
             door.Locks = Lock(host, name, button.Transform, ink, label, total);
             door.Actives = Open(host, name, button.Transform, ink);
         }
+        BuildTowerCard(host, canvas, panels, new Vector2(-470 + 3 * 212, 176 - 2 * 136));
         return purplePanel!;
+    }
+
+    /// <summary>
+    /// The tower's card beside the Final Boss's, closed until the first six worlds are done. Its two marks are the
+    /// tower's <see cref="LevelBlack"/> list: a tick once the tower has been reached, a gold bar once it has been won.
+    /// </summary>
+    private static void BuildTowerCard(Host host, Transform canvas, Transform panels, Vector2 offset)
+    {
+        const string name = "Tower";
+        var ink = Colour.White;
+        var button = ShellScene.TextButton(host, name, canvas, ShellScene.StageKey(name), ButtonSize, ShellScene.Centre, offset, new Colour(0.12f, 0.36f, 0.42f)).Keyed();
+        var label = button.Transform.Find(name + "Label")!.GameObject.GetComponent<UiText>()!;
+        label.Colour = ink;
+        label.Offset = new Vector2(0, 18);
+        label.FontSize = 30;
+        label.Size = new Vector2(ButtonSize.X - 6, label.Size.Y);
+        var line = UiFactory.Text(host, name + "Line", button.Transform, "TowerCardLine", 22, ShellScene.Centre, new Vector2(0, -26)).Keyed();
+        line.Colour = ink;
+        line.Size = new Vector2(180, 34);
+        var (panel, card) = PanelFrame(host, panels, name, ShellScene.StageKey(name), "TowerPanelLine");
+        var enter = ShellScene.Exit<WorldCall_Tower>(host, "WorldCall_Tower");
+        var play = ShellScene.TextButton(host, "TowerPlay", card, "TowerFight", new Vector2(260, 80), ShellScene.Centre, new Vector2(0, -40)).Keyed().Leads(enter);
+        play.Colour = new Colour(1f, 0.79f, 0.29f);
+        var opener = button.GameObject.AddComponent<ActiveObject_Animation>();
+        opener.target_ = panel;
+        button.AddListener(opener.Active);
+        button.Interactable = false;
+        var door = button.GameObject.AddComponent<TowerDoor>();
+        door.Button = button;
+        door.Locks = Lock(host, name, button.Transform, ink, label, line);
+        door.Actives = Open(host, name, button.Transform, ink);
+
+        var reached = GridIcon(host, "TowerReached", button.Transform, "check", new Vector2(30, 30), ShellScene.TopRight, new Vector2(-8, -8));
+        reached.Colour = new Colour(0.2f, 0.75f, 0.45f);
+        var won = UiFactory.Panel(host, "TowerWon", button.Transform, new Vector2(120, 6), new Colour(1f, 0.79f, 0.29f), ShellScene.Top, new Vector2(0, -8));
+        won.Roundness = 1f;
+        var marks = button.GameObject.AddComponent<LevelBlack>();
+        marks.levels.AddRange([reached.GameObject, won.GameObject]);
     }
 
     /// <summary>A world's own floor colour, with dark or light ink for the text on it.</summary>

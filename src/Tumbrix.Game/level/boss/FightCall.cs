@@ -1,6 +1,8 @@
 using System.Globalization;
 using Tumbrix.Engine;
 using Tumbrix.Engine.UI;
+using Tumbrix.Game.Core;
+using Tumbrix.Game.Online;
 
 namespace Tumbrix.Game.Level.Boss;
 
@@ -76,6 +78,19 @@ public class FightCall : Behaviour
         _shownHealth = Health;
         if (HealthText is not null) HealthText.Text = Health.ToString(CultureInfo.InvariantCulture);
         OnHealthShown(Health);
+    }
+
+    /// <summary>Achievements never stop a fight: a failing service is passed by.</summary>
+    protected static void AskForAchievements()
+    {
+        try
+        {
+            PlayGamesServices.Current?.UnlockArchivements();
+        }
+        catch (Exception e) when (e is InvalidOperationException or IOException or System.Net.Http.HttpRequestException)
+        {
+            GameServices.Host?.Log($"achievements: {e.Message}");
+        }
     }
 
     /// <summary>The health the bar shows has changed.</summary>
