@@ -52,7 +52,7 @@ public class CommandLineTests
     [InlineData("--world Red --level -3", "--level needs a whole number from 1 to 20, not '-3'")]
     [InlineData("--world Red --level 2.0", "--level needs a whole number from 1 to 20, not '2.0'")]
     [InlineData("--world Red --level 99999999999", "--level needs a whole number from 1 to 20")]
-    [InlineData("--scene logo", "--scene 'logo' is no scene; the scenes are Logo, Intro2, MenuStart, Menu, Store, Purple, Red, Blue, Yellow, Cyan, Green, DarkS1, DarkS2, DarkS3, DarkS4, Boss, VSLevel01, Multiplayer, SkinSheet.")]
+    [InlineData("--scene logo", "--scene 'logo' is no scene; the scenes are Logo, Intro2, MenuStart, Menu, Store, Purple, Red, Blue, Yellow, Cyan, Green, DarkS1, DarkS2, DarkS3, DarkS4, Boss, VSLevel01, Multiplayer, SkinSheet, Tower.")]
     [InlineData("--scene Atlantis", "--scene 'Atlantis' is no scene")]
     [InlineData("--world purple", "--world 'purple' is no world; the worlds are Purple, Red, Blue, Yellow, Cyan, Green, DarkS1, DarkS2, DarkS3, DarkS4.")]
     [InlineData("--world Atlantis --level 3", "--world 'Atlantis' is no world")]

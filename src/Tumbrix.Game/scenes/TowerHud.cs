@@ -137,7 +137,7 @@ public static class TowerHud
             var bar = UiFactory.Panel(host, name, canvas.Transform, new Vector2(4000, 96), Colour.Black, anchor, Vector2.Zero);
             bar.Roundness = 0f;
         }
-        var title = UiFactory.Text(host, "CinematicTitle", canvas.Transform, "TowerCinematicTitle", 44, ShellScene.Bottom, new Vector2(0, 120), bold: true).Keyed();
+        var title = UiFactory.Text(host, "CinematicTitle", canvas.Transform, "TowerCinematicTitle", 44, ShellScene.Top, new Vector2(0, -18), bold: true).Keyed();
         title.Colour = Gold;
         title.Size = new Vector2(900, 60);
         UiFactory.Text(host, "CinematicLine", canvas.Transform, "TowerCinematicLine", 24, ShellScene.Bottom, new Vector2(0, 30)).Keyed().Size = new Vector2(900, 36);

@@ -36,7 +36,7 @@ public sealed class TowerScene(GameContent content)
     /// <summary>The tower's foot, beyond the arena's far edge.</summary>
     public static readonly Vector3 TownPlace = new(-3.5f, 0f, 17f);
 
-    private static readonly Vector3 ArenaCamera = new(-3.5f, 15f, -28f);
+    private static readonly Vector3 ArenaCamera = new(-3.5f, 17f, -31f);
 
     private static readonly Colour Gold = Colour.FromHex("#FFC94A");
     private static readonly Colour Stone = Colour.FromHex("#2E4B5A");
@@ -86,7 +86,7 @@ public sealed class TowerScene(GameContent content)
         var spot = host.CreateObject("CameraFollow").AddComponent<Cam_FollowPlayer>();
         spot.Player = block.GameObject;
         spot.Spot = follow.GameObject;
-        var arena = ShellScene.VirtualCamera(host, "CM_cam1", ArenaCamera, new Vector3(33f, 0f, 0f), 5);
+        var arena = ShellScene.VirtualCamera(host, "CM_cam1", ArenaCamera, new Vector3(27f, 0f, 0f), 5);
         arena.FieldOfView = 54f;
         scores.CM_cam1 = arena;
     }
@@ -200,12 +200,13 @@ public sealed class TowerScene(GameContent content)
         Keep(host, town.Transform);
 
         var clock = host.CreateObject("Timer2", town.Transform);
-        clock.Transform.LocalPosition = new Vector3(0f, 9.6f, -3.9f);
+        // Over the keep's top, where the guardian in front never hides it.
+        clock.Transform.LocalPosition = new Vector3(0f, 17.2f, 0f);
         var face = clock.AddComponent<TextMesh3D>();
         face.Size = 1.6f;
         face.Colour = Gold;
         scores.Timer2 = face;
-        var frame = ShellScene.Box(host, "TimerLast1", town.Transform, new Vector3(0f, 9.6f, -3.7f), new Vector3(4.6f, 2.2f, 0.1f), Colour.FromHex("#5A0A0A"), Colour.FromHex("#FF3B30"));
+        var frame = ShellScene.Box(host, "TimerLast1", town.Transform, new Vector3(0f, 15.5f, 0f), new Vector3(5.4f, 0.3f, 5.4f), Colour.FromHex("#5A0A0A"), Colour.FromHex("#FF3B30"));
         frame.SetActive(false);
         scores.TimerLast1 = frame;
 

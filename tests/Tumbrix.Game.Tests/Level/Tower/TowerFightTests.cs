@@ -302,4 +302,21 @@ public class TowerFightTests
         game.Step();
         Assert.Equal(90, Scores(game).Health);
     }
+
+    [Fact]
+    public void The_scenario_wins_the_fight_through_the_runner()
+    {
+        var game = new TestGame();
+        var output = new StringWriter();
+        var errors = new StringWriter();
+        string script = File.ReadAllText(Path.Combine(ContentPaths.Root, "..", "scenarios", "win-the-tower.txt"));
+
+        int code = new ScenarioRunner(game.Host, output).Run(script, errors);
+
+        Assert.Equal(("", 0), (errors.ToString(), code));
+        var lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.StartsWith("text:Timer3=01:0", lines[0]);
+        Assert.Equal([.. Enumerable.Range(1, 10).Select(hit => $"text:HealthText={100 - 10 * hit}")], lines[1..11]);
+        Assert.Equal(["active:TextEnd=true", "active:TowerWinUI=true", "levelBlack=2", "UpTownPrefs=1"], lines[11..]);
+    }
 }
