@@ -38,7 +38,7 @@ public sealed class GameBootstrapTests : IDisposable
         Assert.Equal(7, host.Settings.GetInt("levelBlueAll"));
         Assert.Equal(3, Reopen().GetInt(Keys.MSelection));
         Assert.Equal("Blue", GameBootstrap.StartScene(options));
-        Assert.Equal(19, host.Scenes.Scenes.Count);
+        Assert.Equal(GameBootstrap.SceneNames.Count, host.Scenes.Scenes.Count);
     }
 
     [Fact]
