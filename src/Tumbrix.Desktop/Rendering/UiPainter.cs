@@ -71,12 +71,15 @@ public sealed class UiPainter(FontSet fonts, TextCache texts, PanelPainter panel
             Panel(rect, ButtonRoundness, colour);
         }
         DrawIcon(button.Icon, rect, colour, scale, onPanel: colour.A > 0.3f);
-        if (button.Focused && button.Interactable)
-        {
-            float grow = 4f * scale;
-            var ring = new Rectangle(rect.X - grow, rect.Y - grow, rect.Width + grow * 2f, rect.Height + grow * 2f);
-            Raylib.DrawRectangleRoundedLinesEx(ring, ButtonRoundness, Segments, 3f * scale, ColourMath.ToColor(FocusRing));
-        }
+        if (button.Focused && button.Interactable) Ring(rect, ButtonRoundness, scale);
+    }
+
+    /// <summary>The keyboard focus's gold ring around a control.</summary>
+    private static void Ring(Rectangle rect, float roundness, float scale)
+    {
+        float grow = 4f * scale;
+        var ring = new Rectangle(rect.X - grow, rect.Y - grow, rect.Width + grow * 2f, rect.Height + grow * 2f);
+        Raylib.DrawRectangleRoundedLinesEx(ring, roundness, Segments, 3f * scale, ColourMath.ToColor(FocusRing));
     }
 
     private void DrawText(UiText text, Rectangle rect, float scale)
@@ -134,6 +137,7 @@ public sealed class UiPainter(FontSet fonts, TextCache texts, PanelPainter panel
         float a = rect.Height * 0.14f;
         var c = new Vector2(rect.X + rect.Width - pad - a, rect.Y + rect.Height * 0.5f);
         IconPainter.Triangle(c + new Vector2(-a, -a * 0.5f), c + new Vector2(a, -a * 0.5f), c + new Vector2(0, a * 0.7f), ColourMath.ToColor(FieldText));
+        if (dropdown.Focused && dropdown.Interactable) Ring(rect, 0.3f, scale);
     }
 
     private void DrawDropdownList(UiDropdown dropdown, int hovered, CanvasMapping mapping)
@@ -164,6 +168,7 @@ public sealed class UiPainter(FontSet fonts, TextCache texts, PanelPainter panel
         float radius = rect.Height * 0.42f;
         panels.Circle(knob + new Vector2(0, 2f * scale), radius, Shadow);
         panels.Circle(knob, radius, ColourMath.ToColor(slider.Interactable ? Colour.White : ColourMath.Disabled(Colour.White)));
+        if (slider.Focused && slider.Interactable) Ring(rect, 1f, scale);
     }
 
     private void DrawIcon(string icon, Rectangle rect, Colour panel, float scale, bool onPanel)

@@ -7,9 +7,6 @@ public sealed class UiButton : UiElement
 
     public bool Interactable { get; set; } = true;
 
-    /// <summary>True while the keyboard's focus is on the button: Enter or Space presses it, and it is drawn ringed.</summary>
-    public bool Focused { get; set; }
-
     public Colour Colour { get; set; } = new(0.95f, 0.95f, 1f);
 
     /// <summary>Name of an icon the desktop layer draws on the button, or "".</summary>

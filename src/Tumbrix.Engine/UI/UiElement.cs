@@ -17,6 +17,12 @@ public abstract class UiElement : Component
 
     public Vector2 Size { get; set; } = new(160, 40);
 
+    /// <summary>
+    /// True while the keyboard's focus is on the element: a button, choice or slider is drawn ringed and answers
+    /// the keys, a text field takes what is typed.
+    /// </summary>
+    public bool Focused { get; set; }
+
     /// <summary>When true, the element fills its parent's rectangle and ignores anchor, offset and size.</summary>
     public bool Stretch { get; set; }
 

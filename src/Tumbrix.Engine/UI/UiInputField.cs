@@ -9,8 +9,6 @@ public sealed class UiInputField : UiElement
 
     public string Placeholder { get; set; } = "";
 
-    public bool Focused { get; set; }
-
     public bool Interactable { get; set; } = true;
 
     /// <summary>Drawn as one mark per character, for a password: the text itself is never shown.</summary>

@@ -69,6 +69,7 @@ public sealed class BossScene(GameContent content)
         BuildSounds(host, brain);
         ShellScene.Fade(host, content);
         ShellScene.QuitPanel(host);
+        ShellScene.FocusKeys(host, playing: true, "TutorialClose", "WinUIMap", "LoseUIRetry");
     }
 
     /// <summary>Cam1 follows the block along the approach; Cam2 is the arena's, moved by the cut-scenes on <c>AnimStart</c>.</summary>

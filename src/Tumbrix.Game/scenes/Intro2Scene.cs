@@ -58,6 +58,7 @@ public sealed class Intro2Scene(GameContent content)
         whoosh.anim1 = host.FindWithTag(FadeCue.SoundTag)?.GetComponent<Animator>();
         whoosh.Fin1 = CloseUpSeconds;
         whoosh.ScriptDesactive = whoosh.GameObject;
+        ShellScene.FocusKeys(host, playing: false, "IntroContinue");
     }
 
     /// <summary>A short strip of course with the block turning above it.</summary>

@@ -45,5 +45,6 @@ public sealed class LogoScene(GameContent content)
         ShellScene.TextTable(host, content, presents);
         ShellScene.Languages(host, content);
         ShellScene.Fade(host, content);
+        ShellScene.FocusKeys(host, playing: false);
     }
 }

@@ -58,6 +58,7 @@ public sealed class MenuScene(GameContent content, Func<World, WorldFamily> fami
         RatePanel.Build(host, content.Links);
         ShellScene.Languages(host, content);
         ShellScene.Fade(host, content);
+        ShellScene.FocusKeys(host, playing: false, "BossPlay");
     }
 
     private GameObject BuildWorlds(Host host, Transform canvas, Transform panels, MenuStart_BM map)

@@ -46,6 +46,7 @@ public sealed class MenuStartScene(GameContent content, StartDuties duties)
         ShellScene.QuitPanel(host);
         ShellScene.Languages(host, content);
         ShellScene.Fade(host, content);
+        ShellScene.FocusKeys(host, playing: false, "StartButton");
     }
 
     public const float ChestReminderDelay = 3f;

@@ -22,5 +22,6 @@ public sealed class PlaceholderScene(GameContent content, string title, string s
         ShellScene.QuitPanel(host);
         ShellScene.Languages(host, content);
         ShellScene.Fade(host, content);
+        ShellScene.FocusKeys(host, playing: false);
     }
 }

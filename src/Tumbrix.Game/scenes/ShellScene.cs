@@ -133,6 +133,20 @@ public static class ShellScene
         return quit;
     }
 
+    /// <summary>
+    /// The keyboard and pad focus over the scene's controls, made once the scene stands. In a scene the keys play
+    /// (<paramref name="playing"/>) it only reaches dialogs. The named buttons, and the pause's Resume and the quit
+    /// question's Stay, take the focus first where they show.
+    /// </summary>
+    public static KeyboardFocus FocusKeys(Host host, bool playing, params string[] preferred)
+    {
+        var focus = host.CreateObject("FocusKeys").AddComponent<KeyboardFocus>();
+        focus.DialogsOnly = playing;
+        foreach (var name in preferred.Append("PauseResume").Append("QuitNo"))
+            if (host.FindIncludingInactive(name)?.GetComponent<UiButton>() is { } button) focus.Preferred.Add(button);
+        return focus;
+    }
+
     /// <summary>The level's pause: an opaque screen over the course, above the level's panels and below the quit question.</summary>
     public static PauseGame PausePanel(Host host)
     {

@@ -83,6 +83,7 @@ public sealed class VersusScene(GameContent content)
 
         RaceStage.Music(host);
         ShellScene.QuitPanel(host);
+        ShellScene.FocusKeys(host, playing: true, "ResultMenu");
     }
 
     private static void WireRacer(VersusRacer racer, GameObject block, UiImage[] lives, Animator lane, RaceStage.Course course)

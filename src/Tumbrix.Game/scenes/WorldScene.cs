@@ -55,6 +55,7 @@ public sealed class WorldScene(GameContent content, World world, Func<World, Wor
         ShellScene.Languages(host, content);
         ShellScene.Fade(host, content);
         ShellScene.QuitPanel(host);
+        ShellScene.FocusKeys(host, playing: true, "NextLevel", "NextWorld", "RetryLose", "RewardsClose");
     }
 
     /// <summary>What follows the world on the win panel: the next world's entry, or the Boss stage after DarkS4.</summary>

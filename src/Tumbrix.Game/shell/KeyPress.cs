@@ -22,7 +22,7 @@ public sealed class KeyPress : Behaviour
         _reach.Collect(Host);
         foreach (var button in Buttons)
         {
-            if (!_reach.CanPress(button)) continue;
+            if (!_reach.CanReach(button)) continue;
             button.Click();
             return;
         }

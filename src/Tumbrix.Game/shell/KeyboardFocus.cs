@@ -6,54 +6,66 @@ using Tumbrix.Engine.UI;
 namespace Tumbrix.Game.Shell;
 
 /// <summary>
-/// Keyboard and gamepad use of a screen's buttons: the arrow keys (or the d-pad and the stick) move the focus to the
-/// nearest button in that direction, Enter, Space or the pad's confirm button press it. Only a button the pointer
-/// could click now takes the focus, so a dialog's backdrop keeps the focus on the dialog. The focused button is
-/// marked so the desktop draws its ring.
+/// Keyboard and gamepad use of a screen's controls: the arrow keys (or the d-pad and the stick) move the focus to
+/// the nearest control in that direction, Enter, Space or the pad's confirm button press a button. On a slider or a
+/// choice, left and right change it; a text field keeps left and right and takes what is typed, and Enter goes on
+/// to the control below. Only a control the pointer could reach now takes the focus, so a dialog's backdrop keeps
+/// the focus on the dialog. The focused control is marked so the desktop draws its ring.
 /// </summary>
 public sealed class KeyboardFocus : Behaviour
 {
     // After a press the screen may change (a panel opens, another hides) for a moment: the focus follows.
     private const float FollowSeconds = 0.6f;
 
+    /// <summary>A slider moves a twentieth of its range a press.</summary>
+    private const float SliderSteps = 20f;
+
     /// <summary>
     /// True where the keys play the game until a dialog is up (a level: the arrows roll the block): then only the
-    /// buttons above a dialog's backdrop take the focus, and none while no dialog shows.
+    /// controls above a dialog's backdrop take the focus; with no backdrop up, only a preferred control showing.
     /// </summary>
     public bool DialogsOnly;
 
-    /// <summary>The buttons that take the focus first when it comes to a screen they are on (a panel's main choice).</summary>
-    public List<UiButton> Preferred { get; } = [];
+    /// <summary>The controls that take the focus first when it comes to a screen they are on (a panel's main choice).</summary>
+    public List<UiElement> Preferred { get; } = [];
 
-    // Reused between presses: gathering the buttons must not allocate.
-    private readonly List<UiButton> _candidates = new(128);
+    // Reused between presses: gathering the controls must not allocate.
+    private readonly List<UiElement> _candidates = new(128);
     private readonly UiReach _reach = new();
+    private UiInputField? _typing;
     private float _follow;
 
-    public UiButton? Current { get; private set; }
+    public UiElement? Current { get; private set; }
 
     protected override void Update()
     {
         var input = Host.Input;
         if (Current is { } current && !Usable(current)) Focus(null);
-        var direction = Direction(input);
-        bool confirm = input.WasPressed(Key.Enter) || input.WasPressed(Key.Space) || input.WasPressed(Key.KeypadEnter) || input.WasPressed(Key.PadConfirm);
         if (_follow > 0f) Follow();
-        if (direction == Vector2.Zero && !confirm) return;
+        var direction = Direction(input);
+        bool enter = input.WasPressed(Key.Enter) || input.WasPressed(Key.KeypadEnter) || input.WasPressed(Key.PadConfirm);
+        bool space = input.WasPressed(Key.Space);
+        if (direction == Vector2.Zero && !enter && !space) return;
         Gather();
-        if (Current is not null && !_candidates.Contains(Current))
+        // A field the pointer opened for typing has the focus: its keys are the typist's.
+        if (_typing is not null && _typing != Current) Focus(_typing);
+        if (Current is null || !_candidates.Contains(Current))
         {
-            // What had the focus is covered or gone: the focus moves to what now shows.
+            // Nothing has the focus yet, or what had it is covered or gone: the focus comes to what now shows.
             FocusFirst();
             return;
         }
-        if (direction != Vector2.Zero) Move(direction);
-        else if (Current is null) FocusFirst();
-        else
+        if (Current is UiInputField field)
         {
-            Current.Click();
-            _follow = FollowSeconds;
+            if (direction.Y > 0f) Move(Vector2.UnitY);
+            else if (enter || direction.Y < 0f) Move(-Vector2.UnitY);
+            // The last field of a row goes on to the control beside it.
+            if (enter && Current == field) Move(Vector2.UnitX);
+            return;
         }
+        if (direction.X != 0f && Adjust(Current, direction.X)) return;
+        if (direction != Vector2.Zero) Move(direction);
+        else Press(Current);
     }
 
     private void Follow()
@@ -72,7 +84,37 @@ public sealed class KeyboardFocus : Behaviour
         return Vector2.Zero;
     }
 
-    /// <summary>Moves the focus along <paramref name="direction"/> (y up); with no focus yet, takes the first button.</summary>
+    private void Press(UiElement control)
+    {
+        switch (control)
+        {
+            case UiButton button:
+                button.Click();
+                _follow = FollowSeconds;
+                break;
+            case UiDropdown { Options.Count: > 0 } drop:
+                drop.Value = (drop.Value + 1) % drop.Options.Count;
+                break;
+        }
+    }
+
+    /// <summary>Left and right on a slider or a choice change it instead of moving away.</summary>
+    private static bool Adjust(UiElement control, float sign)
+    {
+        switch (control)
+        {
+            case UiSlider slider:
+                slider.Value += MathF.Sign(sign) * (slider.Max - slider.Min) / SliderSteps;
+                return true;
+            case UiDropdown drop:
+                drop.Value += (int)MathF.Sign(sign);
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    /// <summary>Moves the focus along <paramref name="direction"/> (y up); with no focus yet, takes the first control.</summary>
     public void Move(Vector2 direction)
     {
         Gather();
@@ -81,23 +123,23 @@ public sealed class KeyboardFocus : Behaviour
             FocusFirst();
             return;
         }
-        UiButton? best = null;
+        UiElement? best = null;
         float bestScore = float.MaxValue;
         var from = Centre(Current);
-        foreach (var button in _candidates)
+        foreach (var control in _candidates)
         {
-            if (button == Current) continue;
-            var offset = Centre(button) - from;
+            if (control == Current) continue;
+            var offset = Centre(control) - from;
             float along = Vector2.Dot(offset, direction);
             if (along <= 1f) continue;
             float across = MathF.Abs(offset.X * direction.Y - offset.Y * direction.X);
             float score = along + across * 2.5f;
-            if (score < bestScore) (best, bestScore) = (button, score);
+            if (score < bestScore) (best, bestScore) = (control, score);
         }
         if (best is not null) Focus(best);
     }
 
-    /// <summary>A preferred button if one can be reached, else the top-left one.</summary>
+    /// <summary>A preferred control if one can be reached, else the top-left one.</summary>
     private void FocusFirst()
     {
         if (_candidates.Count == 0)
@@ -105,41 +147,45 @@ public sealed class KeyboardFocus : Behaviour
             Focus(null);
             return;
         }
-        foreach (var button in Preferred)
+        foreach (var control in Preferred)
         {
-            if (!_candidates.Contains(button)) continue;
-            Focus(button);
+            if (!_candidates.Contains(control)) continue;
+            Focus(control);
             return;
         }
-        UiButton? best = null;
+        UiElement? best = null;
         float bestScore = float.MaxValue;
-        foreach (var button in _candidates)
+        foreach (var control in _candidates)
         {
-            var to = Centre(button);
+            var to = Centre(control);
             float score = to.X - to.Y * 4f;
-            if (score < bestScore) (best, bestScore) = (button, score);
+            if (score < bestScore) (best, bestScore) = (control, score);
         }
         Focus(best);
     }
 
-    private void Focus(UiButton? button)
+    private void Focus(UiElement? control)
     {
         Current?.Focused = false;
-        Current = button;
+        Current = control;
         Current?.Focused = true;
     }
 
-    /// <summary>The buttons the pointer could press now, as its hit test finds them at their centres.</summary>
+    /// <summary>The controls the pointer could reach now, as its hit test finds them at their centres.</summary>
     private void Gather()
     {
         _candidates.Clear();
+        _typing = null;
         _reach.Collect(Host);
         var elements = _reach.Elements;
         int floor = DialogsOnly ? TopBackdrop(elements) : 0;
-        if (floor < 0) return;
-        for (int i = floor; i < elements.Count; i++)
+        bool preferredOnly = floor < 0;
+        for (int i = Math.Max(floor, 0); i < elements.Count; i++)
         {
-            if (elements[i] is UiButton button && _reach.CanPress(button)) _candidates.Add(button);
+            var element = elements[i];
+            if (!UiHitTest.IsControl(element) || (preferredOnly && !Preferred.Contains(element)) || !_reach.CanReach(element)) continue;
+            _candidates.Add(element);
+            if (element is UiInputField { Focused: true } field) _typing = field;
         }
     }
 
@@ -156,7 +202,7 @@ public sealed class KeyboardFocus : Behaviour
     private static bool Covers(UiRect rect) =>
         rect.X <= 0f && rect.Y <= 0f && rect.X + rect.Width >= Canvas.ReferenceSize.X && rect.Y + rect.Height >= Canvas.ReferenceSize.Y;
 
-    private static bool Usable(UiButton button) => button.Interactable && button.GameObject.ActiveInHierarchy && !button.GameObject.Destroyed;
+    private static bool Usable(UiElement control) => UiHitTest.IsInteractable(control) && control.GameObject.ActiveInHierarchy && !control.GameObject.Destroyed;
 
-    private static Vector2 Centre(UiButton button) => UiReach.Centre(button);
+    private static Vector2 Centre(UiElement control) => UiReach.Centre(control);
 }

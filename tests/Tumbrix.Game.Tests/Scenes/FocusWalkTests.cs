@@ -1,0 +1,143 @@
+using System.Numerics;
+using Tumbrix.Engine.Input;
+using Tumbrix.Engine.UI;
+using Tumbrix.Game.Core;
+using Tumbrix.Game.Level;
+using Tumbrix.Game.Shell;
+using Tumbrix.Game.Tests.Online;
+using Tumbrix.Game.Tests.Support;
+
+namespace Tumbrix.Game.Tests.Scenes;
+
+/// <summary>Screens worked by the focus alone, with the keyboard or the pad, through the real scenes.</summary>
+public sealed class FocusWalkTests : OnlineRig
+{
+    private static KeyboardFocus Focus(TestGame game) => game.Object("FocusKeys").GetComponent<KeyboardFocus>()!;
+
+    private static UiButton Button(TestGame game, string name) => game.Object(name).GetComponent<UiButton>()!;
+
+    private static UiElement Control(TestGame game, string name) => game.Object(name).GetComponent<UiElement>()!;
+
+    /// <summary>Presses the arrow (or d-pad) key that leads towards the named button until it has the focus, as a player looking at the screen would.</summary>
+    private static void FocusOn(TestGame game, string name, bool pad = false, string focusObject = "FocusKeys")
+    {
+        var target = Control(game, name);
+        KeyboardFocus Focus(TestGame g) => g.Object(focusObject).GetComponent<KeyboardFocus>()!;
+        for (int presses = 0; presses < 30; presses++)
+        {
+            if (Focus(game).Current == target) return;
+            var from = Focus(game).Current is { } current ? UiReach.Centre(current) : Vector2.Zero;
+            var to = UiReach.Centre(target);
+            var d = to - from;
+            Key key = Focus(game).Current is null ? Key.Down
+                : MathF.Abs(d.X) > MathF.Abs(d.Y) ? (d.X > 0 ? Key.Right : Key.Left)
+                : d.Y > 0 ? Key.Up : Key.Down;
+            game.Tap(pad ? Pad(key) : key);
+        }
+        Assert.Fail($"the focus did not reach {name}; it stands on {Focus(game).Current?.GameObject.Name ?? "nothing"}");
+    }
+
+    private static Key Pad(Key arrow) => arrow switch
+    {
+        Key.Up => Key.PadUp,
+        Key.Down => Key.PadDown,
+        Key.Left => Key.PadLeft,
+        _ => Key.PadRight,
+    };
+
+    private static void Confirm(TestGame game, bool pad) => game.Tap(pad ? Key.PadConfirm : Key.Enter);
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void From_the_map_to_the_next_level_by_the_focus_alone(bool pad)
+    {
+        var game = new TestGame();
+        game.Settings.SetInt(Keys.XVTutorialMenuComplete, 1);
+        game.Settings.SetInt(Keys.MSelection, (int)Mode.Easy);
+        game.Settings.SetInt(Keys.SelectKeyboard, 2);
+        game.Settings.SetInt(Keys.PauseforTutorial(World.Purple), 2);
+        game.Host.Scenes.LoadNow("Menu");
+        game.StepSeconds(0.6f);
+
+        FocusOn(game, "Purple", pad);
+        Confirm(game, pad);
+        game.StepUntil(() => game.Object("PurplePanel").ActiveInHierarchy, 2f, "the world panel opening");
+        game.StepSeconds(0.7f);
+        FocusOn(game, "LevelButton01", pad);
+        Confirm(game, pad);
+        game.StepUntil(() => game.Host.Scenes.Active?.Name == "Purple", 3f, "the level loading");
+
+        game.PlayRolls(CourseSolver.Solve(TestGame.Content.Course(World.Purple, 1)!).Rolls!);
+        game.StepUntil(() => game.Object("WinUI").ActiveInHierarchy, 5f, "the win panel");
+        game.StepSeconds(1f);
+        // The first press brings the ring to the panel's main choice, the next presses it.
+        game.Tap(pad ? Pad(Key.Down) : Key.Down);
+        Assert.Same(Button(game, "NextLevel"), Focus(game).Current);
+        Confirm(game, pad);
+        game.StepUntil(() => game.Settings.GetInt(Keys.LevelIndex(World.Purple)) == 2, 2f, "the next level");
+    }
+
+    private static TestGame Playing()
+    {
+        var game = TestGame.InLevel(World.Red, 3, Mode.Normal);
+        game.StepSeconds(3f);
+        return game;
+    }
+
+    [Fact]
+    public void In_play_the_arrows_roll_the_block_and_no_button_of_the_level_takes_the_focus()
+    {
+        var game = Playing();
+        var start = game.BlockPosition;
+        game.Tap(Key.Up);
+        game.Tap(Key.Enter);
+        game.Tap(Key.PadRight);
+        game.StepSeconds(1f);
+
+        Assert.Null(Focus(game).Current);
+        Assert.NotEqual(start, game.BlockPosition);
+    }
+
+    // how the dialog opens (a key, or a button the pointer clicks), the dialog, the control the focus takes first
+    [Theory]
+    [InlineData("P", "PauseScreen", "PauseResume")]
+    [InlineData("Escape", "QuitGameESC", "QuitNo")]
+    [InlineData("VisionsHint", "RewardsBox", "RewardsClose")]
+    public void A_dialog_of_the_level_takes_the_focus_on_its_main_choice_and_Enter_closes_it(string opener, string dialog, string first)
+    {
+        var game = Playing();
+        if (Enum.TryParse<Key>(opener, out var key)) game.Tap(key);
+        else Assert.True(Button(game, opener).Click());
+        game.Step();
+        Assert.True(game.Object(dialog).ActiveInHierarchy);
+
+        game.Tap(Key.Down);
+        Assert.Same(Button(game, first), Focus(game).Current);
+        game.Tap(Key.Enter);
+        game.StepSeconds(0.5f);
+
+        Assert.False(game.Host.FindIncludingInactive(dialog)!.ActiveInHierarchy);
+        Assert.Equal(1f, game.Host.Time.TimeScale);
+    }
+
+    [Fact]
+    public void The_settings_sliders_and_choices_answer_left_and_right_under_the_focus()
+    {
+        var game = new TestGame();
+        game.Settings.SetInt(Keys.StoreSetting, 2);
+        game.Host.Scenes.LoadNow("Store");
+        game.StepSeconds(0.6f);
+
+        FocusOn(game, "MusicSlider", focusObject: "StoreKeys");
+        game.Tap(Key.Left);
+        Assert.True(game.Settings.GetFloat(Keys.MVolume, 1f) < 1f);
+        Assert.True(Control(game, "MusicSlider").Focused);
+
+        FocusOn(game, "LanguageDropDown", focusObject: "StoreKeys");
+        game.Tap(Key.Right);
+        Assert.Equal(1, game.Settings.GetInt(Keys.Language));
+        game.Tap(Key.Enter);
+        Assert.Equal(2, game.Settings.GetInt(Keys.Language));
+    }
+}
