@@ -36,6 +36,7 @@ public static class HeadlessFigures
         output.WriteLine($"headless_slowest_level: {slowestName}");
         Figures.Print(output, "headless_frames_per_second_slowest", slowestRate, "0");
         BossArena(output, content, runs);
+        TowerArena(output, content, runs);
         return heaviest;
     }
 
@@ -45,6 +46,15 @@ public static class HeadlessFigures
         var (rates, bytes) = Measure(runs, _ => HeadlessLevel.BossArena(content).Step);
         Figures.Print(output, "headless_frames_per_second_Boss_arena", rates, "0");
         Figures.Print(output, "allocated_bytes_per_frame_Boss_arena", bytes, "0.00");
+        return 0;
+    }
+
+    /// <summary>The tower's arena at rest with its first stage up: the guardian's animation, the clock and the bar every frame.</summary>
+    public static int TowerArena(TextWriter output, GameContent content, int runs)
+    {
+        var (rates, bytes) = Measure(runs, _ => HeadlessLevel.TowerArena(content).Step);
+        Figures.Print(output, "headless_frames_per_second_Tower_arena", rates, "0");
+        Figures.Print(output, "allocated_bytes_per_frame_Tower_arena", bytes, "0.00");
         return 0;
     }
 

@@ -3,6 +3,8 @@ using Tumbrix.Engine.Input;
 using Tumbrix.Engine.Storage;
 using Tumbrix.Game.Content;
 using Tumbrix.Game.Core;
+using Tumbrix.Game.Level;
+using Tumbrix.Game.Level.Tower;
 using Tumbrix.Game.Scenes;
 
 namespace Tumbrix.Bench;
@@ -66,6 +68,36 @@ public sealed class HeadlessLevel
             arena._host.Input.SetKey(Key.W, false);
             arena.Step(28);
         }
+        return arena;
+    }
+
+    /// <summary>
+    /// The tower's arena in its upper variant, its first stage up and the guardian hovering, the block at rest on the
+    /// hub after the approach played along the solver's way: the clock, the bar and the animations every frame.
+    /// </summary>
+    public static HeadlessLevel TowerArena(GameContent content)
+    {
+        var arena = new HeadlessLevel(content, static settings =>
+        {
+            settings.SetInt(Keys.SelectKeyboard, 2);
+            settings.SetInt(Keys.UpTownPrefs, 1);
+            settings.SetInt(Keys.TriggerOffPP, 1);
+        }, WorldCall_Tower.Scene)
+        { _still = true };
+        arena.Step(140);
+        var rolls = CourseSolver.Solve(content.Tower.Approach!).Slots!;
+        foreach (var roll in rolls.Append(Roll.PlusZ).Append(Roll.PlusZ))
+        {
+            var key = roll switch { Roll.PlusX => Key.D, Roll.MinusX => Key.A, Roll.PlusZ => Key.W, _ => Key.S };
+            arena._host.Input.SetKey(key, true);
+            arena.Step(2);
+            arena._host.Input.SetKey(key, false);
+            arena.Step(FramesPerRoll - 2);
+        }
+        var scores = arena._host.FindIncludingInactive("Player")!.GetComponent<LevelW1Scores>()!;
+        if (scores.ShownStage != 1) throw new InvalidOperationException("the approach's play did not open the tower's arena");
+        // The measurement outlasts a stage's minute; the clock still counts every second, within the ten minutes its texts are kept for.
+        scores.Times = 599;
         return arena;
     }
 
