@@ -160,6 +160,7 @@ public sealed class TowerScene(GameContent content)
         scores.Trigger7 = path;
         if (Courses.Final is not { } final) return;
         CourseBuilder.AddExit(host, path.Transform, final.Exit, look, Tags.TowerWin);
+        Burst(host, structure, "WinBurst", new Vector3(final.Exit.CentreX, 0.5f, final.Exit.CentreZ), Gold, 72).SetActive(false);
         // Halfway up the path: past it the fight is over and only the climb is left.
         int mouth = Courses.Hub.Max(c => c.Z) + 1;
         float halfway = (mouth + final.Exit.Z) / 2f + 0.5f;
@@ -226,9 +227,12 @@ public sealed class TowerScene(GameContent content)
         scores.UpTown2 = up2;
 
         var end = host.CreateObject("TowerEnd", town.Transform);
-        ShellScene.Box(host, "Beam", end.Transform, new Vector3(0f, 26f, 0f), new Vector3(0.8f, 28f, 0.8f), Gold, Gold);
+        ShellScene.Box(host, "Beam", end.Transform, new Vector3(0f, 33f, 0f), new Vector3(0.8f, 28f, 0.8f), Gold, Gold);
         ShellScene.Box(host, "Gate", end.Transform, new Vector3(0f, 1.8f, -4.55f), new Vector3(2.2f, 3.6f, 0.1f), Gold, Gold);
         PointLight(host, "CrownLight", end.Transform, new Vector3(0f, 14f, -6f), Gold, 3f, 30f);
+        Burst(host, end.Transform, "GuardianBurst1", new Vector3(0f, 9.5f, -5.8f), Colour.FromHex("#5FF2FF"), 64);
+        Burst(host, end.Transform, "GuardianBurst2", new Vector3(0f, 23f, 0f), Colour.FromHex("#5FF2FF"), 64);
+        end.AddComponent<Animator>().Controller = content.Animator("TowerEnd");
         end.SetActive(false);
         scores.TowerEnd = end;
     }
@@ -274,6 +278,17 @@ public sealed class TowerScene(GameContent content)
         var animator = figure.AddComponent<Animator>();
         animator.Controller = content.Animator("Guardian");
         return animator;
+    }
+
+    private static GameObject Burst(Host host, Transform parent, string name, Vector3 position, Colour colour, int count)
+    {
+        var go = host.CreateObject(name, parent);
+        go.Transform.LocalPosition = position;
+        var burst = go.AddComponent<ParticleBurst>();
+        burst.Colour = colour;
+        burst.Count = count;
+        burst.Lifetime = 2f;
+        return go;
     }
 
     private static GameObject Cells(Host host, Transform structure, string name, WorldLook look, IEnumerable<Cell> cells)

@@ -99,9 +99,12 @@ public class TowerFightTests
         Assert.Equal((0, "0"), (scores.ShownStage, Text(game, "HealthText")));
         foreach (var name in (string[])["Stage0", "TextEnd", "TowerEnd", "Trigger7"]) Assert.True(Shown(game, name), name);
         foreach (var name in (string[])["Trigger4", "TimerLast1", "TimerLast2", "BackTimer"]) Assert.False(Shown(game, name), name);
+        game.Step();
+        Assert.False(Shown(game, "SpectrumD1"));
 
         game.PlaySlots(FightPlay.From(Courses.Final!, FightPlay.BlockCell(game)), holdFrames: 2);
         game.StepUntil(() => Shown(game, "TowerWinUI"), 3f, "the win panel");
+        Assert.True(Shown(game, "WinBurst"));
         Assert.False(scores.Enabled);
         Assert.True(Shown(game, "MainTheme"));
         Assert.False(Shown(game, "SoundNoTime"));
