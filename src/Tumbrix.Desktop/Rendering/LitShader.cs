@@ -4,117 +4,72 @@ using Tumbrix.Engine.Rendering;
 
 namespace Tumbrix.Desktop.Rendering;
 
-/// <summary>The surface shader: sun with soft shadows, fill and point lights, hemisphere ambient, emission, fog.</summary>
+/// <summary>
+/// The surface shader: sun with soft shadows, fill and point lights, hemisphere ambient, emission, fog. It comes
+/// in two forms: a plain one for nearly every shape, and one with the skins' surface patterns for the few that
+/// wear one. A software renderer runs every branch of a shader for every pixel, so the patterns' code would
+/// otherwise cost each pixel of the course as much as the rest of the lighting.
+/// </summary>
 public sealed class LitShader : IDisposable
 {
     public const int MaxPointLights = 8;
     public const int MaxFillLights = 2;
     public const int ShadowTextureSlot = 10;
 
-    private readonly int _emission;
-    private readonly int _boxExtent;
-    private readonly int _ambient;
-    private readonly int _sky;
-    private readonly int _ground;
-    private readonly int _sunDirection;
-    private readonly int _sunColour;
-    private readonly int _shadowsEnabled;
-    private readonly int _shadowMap;
-    private readonly int _lightViewProjection;
-    private readonly int _shadowStep;
-    private readonly int _fillCount;
-    private readonly int _fillDirection;
-    private readonly int _fillColour;
-    private readonly int _pointCount;
-    private readonly int _pointPositionRange;
-    private readonly int _pointColour;
-    private readonly int _viewPosition;
-    private readonly int _fogColour;
-    private readonly int _fogRange;
-    private readonly int _pattern;
-    private readonly int _patternColour;
-    private readonly int _patternScale;
-    private readonly int _patternGlow;
-    private SurfacePattern _lastPattern = (SurfacePattern)(-1);
+    private const string PatternMark = "// @pattern";
+
+    // What the plain form puts in the patterns' place: the same names, and no pattern.
+    private const string NoPattern = "vec3 applyPattern(inout vec3 base, vec3 local, vec3 localNormal, vec3 boxSize) { return vec3(0.0); }";
+
+    private readonly LitProgram _plain;
+    private readonly LitProgram _patterned;
+    private LitProgram _current;
 
     public LitShader()
     {
+        string vertex = ShaderSource.Read("lit.vs");
+        string fragment = ShaderSource.Read("lit.fs");
+        _plain = new LitProgram(vertex, fragment.Replace(PatternMark, NoPattern, StringComparison.Ordinal));
         // The skins' patterns live in a file of their own, placed where the surface shader marks them.
-        string fragment = ShaderSource.Read("lit.fs").Replace("// @pattern", ShaderSource.Read("pattern"), StringComparison.Ordinal);
-        Shader = Raylib.LoadShaderFromMemory(ShaderSource.Read("lit.vs"), fragment);
-        if (!Raylib.IsShaderValid(Shader)) throw new InvalidOperationException("The surface shader did not compile.");
-        _emission = Location("emission");
-        _boxExtent = Location("boxExtent");
-        _ambient = Location("ambientColour");
-        _sky = Location("skyColour");
-        _ground = Location("groundColour");
-        _sunDirection = Location("sunDirection");
-        _sunColour = Location("sunColour");
-        _shadowsEnabled = Location("shadowsEnabled");
-        _shadowMap = Location("shadowMap");
-        _lightViewProjection = Location("lightViewProjection");
-        _shadowStep = Location("shadowStep");
-        _fillCount = Location("fillCount");
-        _fillDirection = Location("fillDirection");
-        _fillColour = Location("fillColour");
-        _pointCount = Location("pointCount");
-        _pointPositionRange = Location("pointPositionRange");
-        _pointColour = Location("pointColour");
-        _viewPosition = Location("viewPosition");
-        _fogColour = Location("fogColour");
-        _fogRange = Location("fogRange");
-        _pattern = Location("pattern");
-        _patternColour = Location("patternColour");
-        _patternScale = Location("patternScale");
-        _patternGlow = Location("patternGlow");
+        _patterned = new LitProgram(vertex, fragment.Replace(PatternMark, ShaderSource.Read("pattern"), StringComparison.Ordinal));
+        _current = _plain;
     }
 
-    public Shader Shader { get; }
+    /// <summary>The form the next shape is drawn with, as the last <see cref="SetPattern"/> chose.</summary>
+    public Shader Shader => _current.Shader;
 
-    private int Location(string name) => Raylib.GetShaderLocation(Shader, name);
+    public void SetSurface(Vector3 emission, Vector3 boxExtent) => _current.SetSurface(emission, boxExtent);
 
-    public void SetSurface(Vector3 emission, Vector3 boxExtent)
-    {
-        Raylib.SetShaderValue(Shader, _emission, emission, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _boxExtent, boxExtent, ShaderUniformDataType.Vec3);
-    }
-
-    /// <summary>The surface pattern of the next shape; most shapes have none, so only a change is sent.</summary>
+    /// <summary>Chooses the form for the next shape's surface pattern, and sends the pattern to it.</summary>
     public void SetPattern(SurfacePattern pattern, Vector3 colour, float scale, float glow)
     {
-        if (pattern == SurfacePattern.None && _lastPattern == SurfacePattern.None) return;
-        _lastPattern = pattern;
-        Raylib.SetShaderValue(Shader, _pattern, (int)pattern, ShaderUniformDataType.Int);
-        if (pattern == SurfacePattern.None) return;
-        Raylib.SetShaderValue(Shader, _patternColour, colour, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _patternScale, scale, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(Shader, _patternGlow, glow, ShaderUniformDataType.Float);
+        _current = pattern == SurfacePattern.None ? _plain : _patterned;
+        if (pattern != SurfacePattern.None) _patterned.SetPattern((int)pattern, colour, scale, glow);
     }
 
     public void SetAmbient(Vector3 ambient, Vector3 sky, Vector3 ground)
     {
-        Raylib.SetShaderValue(Shader, _ambient, ambient, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _sky, sky, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _ground, ground, ShaderUniformDataType.Vec3);
+        _plain.SetAmbient(ambient, sky, ground);
+        _patterned.SetAmbient(ambient, sky, ground);
     }
 
     public void SetSun(Vector3 direction, Vector3 colour)
     {
-        Raylib.SetShaderValue(Shader, _sunDirection, direction, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _sunColour, colour, ShaderUniformDataType.Vec3);
+        _plain.SetSun(direction, colour);
+        _patterned.SetSun(direction, colour);
     }
 
     /// <summary>Binds the shadow map for this frame's surfaces, or turns shadows off.</summary>
     public void SetShadows(bool enabled, uint depthTexture, Matrix4x4 lightViewProjection, float kernelStep)
     {
-        Raylib.SetShaderValue(Shader, _shadowsEnabled, enabled ? 1 : 0, ShaderUniformDataType.Int);
-        if (!enabled) return;
-        Rlgl.ActiveTextureSlot(ShadowTextureSlot);
-        Rlgl.EnableTexture(depthTexture);
-        Rlgl.ActiveTextureSlot(0);
-        Raylib.SetShaderValue(Shader, _shadowMap, ShadowTextureSlot, ShaderUniformDataType.Int);
-        Raylib.SetShaderValueMatrix(Shader, _lightViewProjection, Projection.ForRaylib(lightViewProjection));
-        Raylib.SetShaderValue(Shader, _shadowStep, kernelStep, ShaderUniformDataType.Float);
+        if (enabled)
+        {
+            Rlgl.ActiveTextureSlot(ShadowTextureSlot);
+            Rlgl.EnableTexture(depthTexture);
+            Rlgl.ActiveTextureSlot(0);
+        }
+        _plain.SetShadows(enabled, ShadowTextureSlot, lightViewProjection, kernelStep);
+        _patterned.SetShadows(enabled, ShadowTextureSlot, lightViewProjection, kernelStep);
     }
 
     public static void ReleaseShadowTexture()
@@ -126,31 +81,25 @@ public sealed class LitShader : IDisposable
 
     public void SetFillLights(ReadOnlySpan<Vector3> directions, ReadOnlySpan<Vector3> colours, int count)
     {
-        Raylib.SetShaderValue(Shader, _fillCount, count, ShaderUniformDataType.Int);
-        if (count == 0) return;
-        SetVec3Array(_fillDirection, directions, count);
-        SetVec3Array(_fillColour, colours, count);
+        _plain.SetFillLights(directions, colours, count);
+        _patterned.SetFillLights(directions, colours, count);
     }
 
-    public unsafe void SetPointLights(ReadOnlySpan<Vector4> positionRange, ReadOnlySpan<Vector3> colours, int count)
+    public void SetPointLights(ReadOnlySpan<Vector4> positionRange, ReadOnlySpan<Vector3> colours, int count)
     {
-        Raylib.SetShaderValue(Shader, _pointCount, count, ShaderUniformDataType.Int);
-        if (count == 0) return;
-        fixed (Vector4* p = positionRange) Raylib.SetShaderValueV(Shader, _pointPositionRange, p, ShaderUniformDataType.Vec4, count);
-        SetVec3Array(_pointColour, colours, count);
+        _plain.SetPointLights(positionRange, colours, count);
+        _patterned.SetPointLights(positionRange, colours, count);
     }
 
     public void SetView(Vector3 position, Vector3 fogColour, Vector2 fogRange)
     {
-        Raylib.SetShaderValue(Shader, _viewPosition, position, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _fogColour, fogColour, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _fogRange, fogRange, ShaderUniformDataType.Vec2);
+        _plain.SetView(position, fogColour, fogRange);
+        _patterned.SetView(position, fogColour, fogRange);
     }
 
-    private unsafe void SetVec3Array(int location, ReadOnlySpan<Vector3> values, int count)
+    public void Dispose()
     {
-        fixed (Vector3* p = values) Raylib.SetShaderValueV(Shader, location, p, ShaderUniformDataType.Vec3, count);
+        _plain.Dispose();
+        _patterned.Dispose();
     }
-
-    public void Dispose() => Raylib.UnloadShader(Shader);
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Tumbrix.Desktop.Ui;
 using Tumbrix.Engine;
@@ -35,7 +36,7 @@ public sealed unsafe class Renderer : IDisposable
     private readonly LitShader _lit = new();
     private readonly ShadowMap _shadows = new();
     private readonly Shader _depthShader;
-    private readonly Material _litMaterial;
+    private Material _litMaterial;
     private readonly Material _depthMaterial;
     private readonly PostProcess _post = new();
     private readonly PanelPainter _panels = new();
@@ -44,6 +45,8 @@ public sealed unsafe class Renderer : IDisposable
     private readonly UiPainter _ui;
     private readonly WorldTextPainter _worldText;
     private readonly SceneSnapshot _scene = new();
+    private readonly NearFirstOrder _nearFirst = new();
+    private readonly PointLightPicker _pointLights = new();
 
     public Renderer(FontSet fonts)
     {
@@ -120,9 +123,10 @@ public sealed unsafe class Renderer : IDisposable
         // The mirror into the game's handedness turns outward faces clockwise on screen.
         Rlgl.SetCullFace(CullFront);
         var volume = new ViewVolume(view * projection);
-        DrawMeshes(_scene.Opaque, volume);
+        DrawNearFirst(_scene.Opaque, volume);
         Rlgl.DisableDepthMask();
         DrawMeshes(_scene.Transparent, volume);
+        UseAllPointLights();
         ParticlePainter.Draw(_scene.Bursts, host.Time.Time, _meshes[MeshShape.Box], _litMaterial, _lit);
         Rlgl.DisableBackfaceCulling();
         _worldText.Draw(_scene.Texts, t.Right, t.Up, t.Forward);
@@ -181,25 +185,49 @@ public sealed unsafe class Renderer : IDisposable
         _lit.SetSun(_scene.HasSun ? _scene.SunDirection : -Vector3.UnitY, _scene.HasSun ? _scene.SunColour : Vector3.Zero);
         _lit.SetShadows(shadows, _shadows.DepthTexture, lightViewProjection, ShadowMap.KernelStep);
         _lit.SetFillLights(_scene.FillDirection, _scene.FillColour, _scene.FillCount);
-        _lit.SetPointLights(_scene.PointPositionRange, _scene.PointColour, _scene.PointCount);
         var fog = Vector3.Lerp(ground, sky, 0.35f);
         _lit.SetView(cameraPosition, fog, new Vector2(35f, 110f));
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void DrawNearFirst(List<MeshDraw> draws, ViewVolume volume)
+    {
+        var shapes = CollectionsMarshal.AsSpan(draws);
+        var order = _nearFirst.Sort(draws);
+        _pointLights.Reset();
+        for (int i = 0; i < order.Length; i++) DrawMesh(shapes[order[i]], volume);
+        UsePlainSurface();
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void DrawMeshes(List<MeshDraw> draws, ViewVolume volume)
     {
-        for (int i = 0; i < draws.Count; i++)
-        {
-            var draw = draws[i];
-            if (!volume.Touches(draw.Centre, draw.Radius)) continue;
-            _litMaterial.Maps[0].Color = ColourMath.ToColor(draw.Colour);
-            _lit.SetSurface(SceneSnapshot.ToVector(draw.Emission), draw.Extent);
-            _lit.SetPattern(draw.Pattern, SceneSnapshot.ToVector(draw.PatternColour), draw.PatternScale, draw.PatternGlow);
-            Raylib.DrawMesh(_meshes[draw.Shape], _litMaterial, Projection.ForRaylib(draw.Model));
-        }
-        _lit.SetPattern(SurfacePattern.None, Vector3.Zero, 1f, 0f);
+        var shapes = CollectionsMarshal.AsSpan(draws);
+        _pointLights.Reset();
+        for (int i = 0; i < shapes.Length; i++) DrawMesh(shapes[i], volume);
+        UsePlainSurface();
     }
+
+    private void DrawMesh(in MeshDraw draw, ViewVolume volume)
+    {
+        if (!volume.Touches(draw.Centre, draw.Radius)) return;
+        if (_pointLights.Pick(_scene.PointPositionRange, _scene.PointColour, _scene.PointCount, draw.Centre, draw.Radius))
+            _lit.SetPointLights(_pointLights.PositionRange, _pointLights.Colour, _pointLights.Count);
+        _lit.SetPattern(draw.Pattern, SceneSnapshot.ToVector(draw.PatternColour), draw.PatternScale, draw.PatternGlow);
+        _litMaterial.Shader = _lit.Shader;
+        _litMaterial.Maps[0].Color = ColourMath.ToColor(draw.Colour);
+        _lit.SetSurface(SceneSnapshot.ToVector(draw.Emission), draw.Extent);
+        Raylib.DrawMesh(_meshes[draw.Shape], _litMaterial, Projection.ForRaylib(draw.Model));
+    }
+
+    private void UsePlainSurface()
+    {
+        _lit.SetPattern(SurfacePattern.None, Vector3.Zero, 1f, 0f);
+        _litMaterial.Shader = _lit.Shader;
+    }
+
+    /// <summary>Particles fly through the lights, so they weigh every light of the scene.</summary>
+    private void UseAllPointLights() => _lit.SetPointLights(_scene.PointPositionRange, _scene.PointColour, _scene.PointCount);
 
     public void Dispose()
     {
