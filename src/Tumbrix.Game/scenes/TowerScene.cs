@@ -105,7 +105,11 @@ public sealed class TowerScene(GameContent content)
         for (int n = 1; n <= FightCourses.StageCount; n++)
         {
             var stage = Cells(host, structure.Transform, "Stage" + n, look, Courses.Stage(n)?.FloorCells ?? []);
-            if (Courses.Stage(n) is { } course) CourseBuilder.AddExit(host, stage.Transform, course.Exit, look, Tags.Stage);
+            if (Courses.Stage(n) is { } course)
+            {
+                CourseBuilder.AddExit(host, stage.Transform, course.Exit, look, Tags.Stage);
+                new DeviceBuilder(host, stage.Transform, look, content.Animator).Build(course);
+            }
             scores.Stages[n] = stage;
         }
         BuildFinalPath(host, structure.Transform, scores, look);

@@ -42,6 +42,12 @@ public class FightCall : Behaviour
     public void ShowStage(int n)
     {
         for (int i = 0; i <= StageCount; i++) Stages[i]?.SetActive(i == n);
+        OnStageShown(n);
+    }
+
+    /// <summary>Stage layout <paramref name="n"/> has just come up.</summary>
+    protected virtual void OnStageShown(int n)
+    {
     }
 
     /// <summary>The stage layout showing now (1 to 10), or 0 when none does.</summary>

@@ -89,6 +89,9 @@ public sealed class LevelW1Scores : FightCall
         (30, Bytes(255, 0, 0)),
     ];
 
+    /// <summary>The moving floor of a stage, under its layout.</summary>
+    public const string MovingFloor = "FloorNew";
+
     private int _shownClock = int.MinValue;
 
     // Both clock texts hold the same words; made once a second, not once a frame.
@@ -121,6 +124,17 @@ public sealed class LevelW1Scores : FightCall
         if (Times <= 0) DefeatSteps();
         ShowHealth();
         if (Health == 0) FinalPhase();
+    }
+
+    /// <summary>
+    /// A stage has risen: as in a level, control comes two seconds later, when its moving floor (if it has one)
+    /// starts its cycle from the beginning, the timing its solver's play is made for.
+    /// </summary>
+    protected override void OnStageShown(int n)
+    {
+        Stages[n]?.Transform.Find(MovingFloor)?.GameObject.GetComponent<Animator>()?.Rebind();
+        SetGate(0);
+        StartCoroutine(WaitControls());
     }
 
     /// <summary>The bar's colour for a health, or <paramref name="current"/> where the table keeps it.</summary>
@@ -320,7 +334,7 @@ public sealed class LevelW1Scores : FightCall
         GetComponent<PlayerMovement>()?.Placed();
     }
 
-    /// <summary>The block is steered once the structure has risen under it, as in every level.</summary>
+    /// <summary>The block is steered two seconds after the structure or a stage has risen under it, as in every level.</summary>
     private IEnumerator WaitControls()
     {
         yield return new WaitForSeconds(BrainCall.ControlDelay);

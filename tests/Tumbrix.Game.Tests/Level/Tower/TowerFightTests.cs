@@ -117,6 +117,24 @@ public class TowerFightTests
         Assert.False(Shown(game, "ActiveDieUI"));
     }
 
+    public static TheoryData<int> DrawnStages => [.. Enumerable.Range(TimeW1.FirstDrawnStage, FightCall.StageCount - 1)];
+
+    [Theory]
+    [MemberData(nameof(DrawnStages))]
+    public void Each_stage_that_can_be_drawn_is_won_along_its_solver_play_from_the_hub(int stage)
+    {
+        var game = InTower();
+        var scores = Scores(game);
+        EnterArena(game);
+        CrossStage(game, 1);
+        scores.Countdown!.Stop();
+        scores.ShowStage(stage);
+        // Control waits two seconds after a stage rises, and the moving floors start their cycle with it.
+        Assert.Equal(0, game.Block.StopCR);
+        CrossStage(game, stage);
+        Assert.Equal(80, scores.Health);
+    }
+
     [Fact]
     public void The_second_bridge_gives_62_seconds_and_stores_the_upper_tower_for_the_next_start()
     {
