@@ -20,12 +20,8 @@ public static class StoreLayout
     public static readonly Colour Muted = new(0.8f, 0.76f, 0.92f);
 
     /// <summary>A panel whose bottom-left corner sits at <paramref name="corner"/> of its parent.</summary>
-    public static UiImage Panel(Host host, string name, Transform parent, Vector2 corner, Vector2 size, Colour colour)
-    {
-        var panel = UiFactory.Panel(host, name, parent, size, colour, offset: corner);
-        (panel.Anchor, panel.Pivot) = (BottomLeft, BottomLeft);
-        return panel;
-    }
+    public static UiImage Panel(Host host, string name, Transform parent, Vector2 corner, Vector2 size, Colour colour) =>
+        UiFactory.Panel(host, name, parent, size, colour, BottomLeft, corner);
 
     /// <summary>A text of one line, centred on a point of its parent given from the parent's centre.</summary>
     public static UiText Line(Host host, string name, Transform parent, string text, float size, Vector2 offset, float width, bool bold = false)

@@ -29,12 +29,13 @@ public static class UiFactory
         return go;
     }
 
-    public static UiImage Panel(Host host, string name, Transform parent, Vector2 size, Colour colour, Vector2 anchor = default, Vector2 offset = default)
+    /// <summary>A panel anchored and pivoted on the same point of its parent, its centre unless told.</summary>
+    public static UiImage Panel(Host host, string name, Transform parent, Vector2 size, Colour colour, Vector2? anchor = null, Vector2 offset = default)
     {
         var image = host.CreateObject(name, parent).AddComponent<UiImage>();
         image.Colour = colour;
         image.Size = size;
-        image.Anchor = anchor == default ? new Vector2(0.5f, 0.5f) : anchor;
+        image.Anchor = anchor ?? new Vector2(0.5f, 0.5f);
         image.Pivot = image.Anchor;
         image.Offset = offset;
         return image;

@@ -261,9 +261,7 @@ public sealed class WorldScene(GameContent content, World world, Func<World, Wor
     /// <summary>The lamp's charge in the bottom-left corner, the one part of the screen a course never reaches: it runs forward and up.</summary>
     private GameObject BatteryBar(Host host, LevelHud hud)
     {
-        var bar = UiFactory.Panel(host, "BatteryBar", hud.Interface.Transform, new Vector2(190f, 56f), UiFactory.PanelColour);
-        bar.Anchor = bar.Pivot = ShellScene.BottomLeft;
-        bar.Offset = new Vector2(24f, 24f);
+        var bar = UiFactory.Panel(host, "BatteryBar", hud.Interface.Transform, new Vector2(190f, 56f), UiFactory.PanelColour, ShellScene.BottomLeft, new Vector2(24f, 24f));
         UiFactory.Panel(host, "BatteryIcon", bar.Transform, new Vector2(30f, 40f), Look.Accent, new Vector2(0f, 0.5f), new Vector2(28f, 0f));
         return bar.GameObject;
     }
