@@ -220,10 +220,10 @@ public sealed class LevelHud
         view.Hint = UiFactory.Text(host, "LoseHint", card.Transform, "", 26, Centre, new Vector2(0, 76));
         view.Hint.Size = new Vector2(600, 70);
         scoring.HighSCLose = ScoreLine(host, card.Transform, "Lose", new Vector2(0, -22));
-        UiFactory.LabelButton(host, "MapLose", card.Transform, "PanelMap", "home", new Vector2(-160, -130)).Keyed().Leads(toMap);
+        // Both wider than the shared label button, as "Reintentar" needs the room beside the icon, and mirrored.
+        var map = UiFactory.LabelButton(host, "MapLose", card.Transform, "PanelMap", "home", new Vector2(-150, -130)).Keyed().Leads(toMap);
         var retry = UiFactory.LabelButton(host, "RetryLose", card.Transform, "", "reload", new Vector2(150, -130));
-        // Wider than the shared label button: "Reintentar" needs the room beside the icon.
-        retry.Size = new Vector2(270, 68);
+        map.Size = retry.Size = new Vector2(270, 68);
         retry.AddListener(reloadCall.ReloadStructure);
         view.RetryLabel = retry.Transform.Find("RetryLoseLabel")!.GameObject.GetComponent<UiText>();
         lose.SetActive(false);
