@@ -17,11 +17,16 @@ public abstract class KeyLabel : Behaviour
     /// <summary>Values put into the text's "{0}", "{1}" places, when it has them.</summary>
     public object[] Arguments = [];
 
+    // Set while a first-start wait has not shown the words yet: hiding the label ends the wait, so showing it
+    // again waits anew.
+    private bool _waiting;
+
     // Each time it is shown, a label reads the file loaded by then: a first-start wait cut short by hiding it
     // is made up for, and a label shown before its first frame has its words at once.
     protected override void OnEnable()
     {
-        if (Level_Language.Fields is not null && Host.Settings.GetInt(Keys.StartLanguage) == 1) Show();
+        if (_waiting) StartCoroutine(SetLater());
+        else if (Level_Language.Fields is not null && Host.Settings.GetInt(Keys.StartLanguage) == 1) Show();
     }
 
     protected override void Start()
@@ -35,6 +40,7 @@ public abstract class KeyLabel : Behaviour
 
     private IEnumerator SetLater()
     {
+        _waiting = true;
         yield return new WaitForSeconds(FirstStartDelay);
         Show();
     }
@@ -51,7 +57,11 @@ public abstract class KeyLabel : Behaviour
     }
 
     /// <summary>Shows the key's text from the file loaded now.</summary>
-    public void Show() => SetText(Level_Language.Text(key, Arguments));
+    public void Show()
+    {
+        _waiting = false;
+        SetText(Level_Language.Text(key, Arguments));
+    }
 
     protected abstract void SetText(string text);
 }

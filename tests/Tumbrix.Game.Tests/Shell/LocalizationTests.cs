@@ -1,3 +1,4 @@
+using System.Text;
 using Tumbrix.Engine;
 using Tumbrix.Engine.UI;
 using Tumbrix.Game.Core;
@@ -97,6 +98,40 @@ public class LocalizationTests
         var later = Text(fixture, "Later", "Title");
         fixture.Step();
         Assert.Equal("Nivel\nUno", later.Text);
+    }
+
+    [Fact]
+    public void A_label_hidden_during_its_first_start_wait_shows_its_words_when_shown_again()
+    {
+        var fixture = Fresh("es");
+        Loader(fixture);
+        fixture.Step(3);
+        // The start menu asks once per install for the language to be detected again at the next start.
+        fixture.Host.Settings.SetInt(Keys.StartLanguage, 0);
+        var label = Text(fixture, "Label", "Play");
+        fixture.Step();
+        label.GameObject.SetActive(false);
+        fixture.Step(3);
+        label.GameObject.SetActive(true);
+        fixture.Step(3);
+
+        Assert.Equal("Jugar", label.Text);
+    }
+
+    [Fact]
+    public void In_a_first_session_the_next_level_shows_the_hint_under_the_vision_icon()
+    {
+        // A fresh install from the logo through the start menu and the map to Purple 1, won, then on to level 2.
+        var game = new TestGame();
+        var play = new StringBuilder("load Logo\nwait 2.6\npress IntroContinue\nwait 0.7\npress StartButton\nwait 0.7\n");
+        play.Append("press Purple\nwait 0.1\npress LevelButton01\nwait 2.9\n");
+        foreach (var roll in TestGame.Content.Solution(World.Purple, 1)!.Rolls!) play.Append($"tap {TestGame.KeyFor(roll)}\nwait 0.4\n");
+        play.Append("wait 1\npress NextLevel\nwait 5\n");
+        Assert.Equal(0, new ScenarioRunner(game.Host, new StringWriter()).Run(play.ToString(), new StringWriter()));
+
+        var hint = game.Object("VisionsHintLabel");
+        Assert.True(hint.ActiveInHierarchy);
+        Assert.Equal("Get visions", hint.GetComponent<UiText>()!.Text);
     }
 
     public static TheoryData<string, string> Unreadable => new()
