@@ -8,6 +8,7 @@ using Tumbrix.Desktop.Rendering;
 using Tumbrix.Desktop.Ui;
 using Tumbrix.Engine;
 using Tumbrix.Game.Content;
+using Tumbrix.Game.Core;
 using Tumbrix.Game.Online;
 using Tumbrix.Game.Scenes;
 
@@ -86,7 +87,8 @@ public sealed class DesktopHost
         var reminders = OnlinePlatform.Current.Notifications is NotificationQueue queue ? new NotificationDispatcher(queue, notifier) : null;
         var stats = _launch.Frames is int frames ? new FrameStats(frames) : null;
         Loop(window, renderer, audio, host, stats, reminders);
-        if (_launch.Frames is null) window.Placement(GameWindow.IsFullscreen, placement.FrameCap).Store(host.Settings);
+        // The cap as the settings panel left it, not as the game started.
+        if (_launch.Frames is null) window.Placement(GameWindow.IsFullscreen, FrameCaps.Stored(host.Settings)).Store(host.Settings);
         if (stats is not null) Console.WriteLine(stats.Summary(WarmUpFrames));
         return 0;
     }
@@ -94,8 +96,11 @@ public sealed class DesktopHost
     private void Loop(GameWindow window, Renderer renderer, AudioOutput audio, Host host, FrameStats? stats, NotificationDispatcher? reminders)
     {
         int frame = 0;
+        int frameCap = FrameCaps.Stored(host.Settings);
         while (!GameWindow.CloseRequested && !host.QuitRequested)
         {
+            // A cap chosen in the settings panel holds from the next frame; a screenshot run keeps its fixed pace.
+            if (_launch.Frames is null && FrameCaps.Stored(host.Settings) is var cap && cap != frameCap) GameWindow.CapFrameRate(frameCap = cap);
             var mapping = CanvasMapping.Fit(GameWindow.Size);
             _input.Capture(host, _uiOrder, mapping);
             if (InputBackend.FullscreenToggleRequested(host)) window.ToggleFullscreen();

@@ -60,8 +60,11 @@ public sealed class GameWindow : IDisposable
             if (placement.X != WindowPlacement.Unplaced) Raylib.SetWindowPosition(placement.X, placement.Y);
         }
         if (placement.Fullscreen != IsFullscreen) ToggleFullscreen();
-        if (limitFrameRate) Raylib.SetTargetFPS(placement.FrameCap == 0 ? Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()) : placement.FrameCap);
+        if (limitFrameRate) CapFrameRate(placement.FrameCap);
     }
+
+    /// <summary>Caps the frame rate; 0 follows the screen's refresh.</summary>
+    public static void CapFrameRate(int cap) => Raylib.SetTargetFPS(cap == 0 ? Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()) : cap);
 
     /// <summary>How the window stands now, to be stored.</summary>
     public WindowPlacement Placement(bool fullscreen, int frameCap)

@@ -1,3 +1,4 @@
+using Tumbrix.Game.Core;
 using Tumbrix.Engine.Storage;
 
 namespace Tumbrix.Desktop.App;
@@ -14,13 +15,10 @@ public sealed record WindowPlacement(int Width, int Height, int X, int Y, bool F
     public const string XKey = "WindowX";
     public const string YKey = "WindowY";
     public const string FullscreenKey = "WindowFullscreen";
-    public const string FrameCapKey = "FrameCap";
+    public const string FrameCapKey = FrameCaps.Key;
 
     public const int MinWidth = 640;
     public const int MinHeight = 360;
-
-    /// <summary>The caps a player can choose; 0 follows the screen's refresh (vertical sync).</summary>
-    public static readonly int[] FrameCaps = [0, 30, 60, 120, 144, 240];
 
     /// <summary>No position stored: the system places the window.</summary>
     public const int Unplaced = int.MinValue;
@@ -37,9 +35,7 @@ public sealed record WindowPlacement(int Width, int Height, int X, int Y, bool F
         // A window whose title bar would sit off the screen could not be dragged back.
         bool onScreen = x > -width + 100 && x < screenWidth - 100 && y >= 0 && y < screenHeight - 50;
         if (!onScreen) (x, y) = (Unplaced, Unplaced);
-        int cap = settings.GetInt(FrameCapKey, 0);
-        if (!FrameCaps.Contains(cap)) cap = 0;
-        return new WindowPlacement(width, height, x, y, settings.GetInt(FullscreenKey) == 1, cap);
+        return new WindowPlacement(width, height, x, y, settings.GetInt(FullscreenKey) == 1, FrameCaps.Stored(settings));
     }
 
     public void Store(SettingsStore settings)

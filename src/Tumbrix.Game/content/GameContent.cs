@@ -32,7 +32,8 @@ public sealed class GameContent
         _boss = new Lazy<FightCourses>(() => FightCourses.Load(root, "Boss", Catalogue));
         _tower = new Lazy<FightCourses>(() => FightCourses.Load(root, "Tower", Catalogue));
         Catalogue = Read(ContentPaths.Catalogue(root), static (text, path) => LevelCatalogue.Parse(text, path));
-        Looks = Read(Path.Combine(root, "worlds", "looks.txt"), WorldLooksFile.Parse);
+        var inks = Read(Path.Combine(root, "worlds", "inks.txt"), InksFile.Parse);
+        Looks = Read(Path.Combine(root, "worlds", "looks.txt"), WorldLooksFile.Parse).ToDictionary(l => l.Key, l => l.Value with { Inks = inks });
         Tutorials = Read(Path.Combine(root, "tutorials", "tutorials.txt"), TutorialTexts.Parse);
         LosePanel = Read(Path.Combine(root, "panels", "lose.txt"), TutorialTexts.Parse);
         Achievements = Read(Path.Combine(root, "panels", "achievements.txt"), TutorialTexts.Parse);

@@ -39,7 +39,7 @@ public static class SkinsFile
         return new SkinLooks(looks);
     }
 
-    private static Colour ColourAt(string word, string where)
+    internal static Colour ColourAt(string word, string where)
     {
         try
         {
@@ -51,12 +51,12 @@ public static class SkinsFile
         throw new FormatException($"{where}: '{word}' is not a colour #RRGGBB");
     }
 
-    private static float NumberAt(string word, string where) =>
+    internal static float NumberAt(string word, string where) =>
         float.TryParse(word, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) && float.IsFinite(v) && v >= 0
             ? v
             : throw new FormatException($"{where}: '{word}' is not a number of zero or more");
 
-    private static T EnumAt<T>(string word, string where, string what) where T : struct, Enum =>
+    internal static T EnumAt<T>(string word, string where, string what) where T : struct, Enum =>
         !word.All(char.IsDigit) && Enum.TryParse<T>(word, ignoreCase: true, out var value)
             ? value
             : throw new FormatException($"{where}: unknown {what} '{word}' (one of {string.Join(", ", Enum.GetNames<T>()).ToLowerInvariant()})");

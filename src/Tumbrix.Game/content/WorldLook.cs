@@ -19,4 +19,7 @@ public sealed record WorldLook(
 {
     /// <summary>Worlds whose key light is too weak to play by: the block carries a lamp.</summary>
     public bool LampLit => SunIntensity < 0.5f;
+
+    /// <summary>How the devices of the courses are drawn, in either palette.</summary>
+    public DeviceInks Inks { get; init; } = DeviceInks.None;
 }

@@ -252,6 +252,9 @@ public static class Keys
     /// </summary>
     public static string Binding(GameAction action, int place) => BindingKeys[(int)action, place];
 
+    /// <summary>1 = the devices are drawn in the palette safe for red-green colour blindness; 0 (or unknown) the standard one.</summary>
+    public const string ColourSafePalette = "ColourSafePalette";
+
     /// <summary>1 once the two-player arena has been played.</summary>
     public const string LevelMultiplayer = "levelMultiplayer";
 

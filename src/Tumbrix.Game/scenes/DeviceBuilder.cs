@@ -8,6 +8,7 @@ using Tumbrix.Game.Content;
 using Tumbrix.Game.Core;
 using Tumbrix.Game.Level;
 using Tumbrix.Game.Level.Devices;
+using Tumbrix.Game.Shell;
 
 namespace Tumbrix.Game.Scenes;
 
@@ -15,9 +16,12 @@ namespace Tumbrix.Game.Scenes;
 /// Builds a course's devices under its level object, named and tagged as the world controllers look them up.
 /// A device's state shows in its colour: a switch and the panels it moves share one, a pressed switch sinks
 /// and goes dark, a hanging bridge or sunk door is a ghost of its floor, a drone's cone glows on the floor.
+/// Each colour also wears its own pattern, whichever palette the player chose, so nothing tells by colour alone.
 /// </summary>
 internal sealed class DeviceBuilder(Host host, Transform level, WorldLook look, Func<string, AnimatorController> animators)
 {
+    private readonly bool _safePalette = ColourPalette.SafeChosen(host);
+
     private const float SlotSeconds = (float)HellRule.RollSlotSeconds;
     private const float HandOverSeconds = (float)HellRule.ControlDelaySeconds;
 
@@ -33,7 +37,6 @@ internal sealed class DeviceBuilder(Host host, Transform level, WorldLook look, 
     // A pad's volume keeps clear of the cell's borders, where a lying block's centre rests.
     private static readonly Vector3 PadVolume = new(0.8f, 1.6f, 0.8f);
     private const string LoweredBridgeState = "Down";
-    private static readonly Colour Danger = Colour.FromHex("#FF3B30");
 
     public void Build(Course course)
     {
@@ -44,12 +47,20 @@ internal sealed class DeviceBuilder(Host host, Transform level, WorldLook look, 
         if (look.LampLit) AddGoalLights(course.Exit);
     }
 
+    private DeviceInk Ink(Colour colour) => look.Inks.For(colour, _safePalette);
+
     private void AddPad(Pad pad, WorldDevices rules)
     {
         bool deadly = rules.IsFatal(pad.Tag);
-        var tileColour = deadly ? Colour.Lerp(look.FloorB, Danger, 0.75f) : look.FloorB;
+        var danger = Ink(pad.Colour);
+        var tileColour = deadly ? Colour.Lerp(look.FloorB, danger.Colour, 0.75f) : look.FloorB;
         var tile = CourseBuilder.AddTile(host, level, pad.Cell, tileColour, look.Edge);
-        if (deadly) tile.GetComponent<MeshRenderer>()!.Emission = Colour.Lerp(Colour.Black, Danger, 0.35f);
+        if (deadly)
+        {
+            var top = tile.GetComponent<MeshRenderer>()!;
+            top.Emission = Colour.Lerp(Colour.Black, danger.Colour, 0.35f);
+            danger.Dress(top);
+        }
 
         var go = host.CreateObject(pad.Name, level);
         go.Tag = pad.Tag;
@@ -71,10 +82,11 @@ internal sealed class DeviceBuilder(Host host, Transform level, WorldLook look, 
                 go.AddComponent<Animator>().Controller = animators("Battery");
                 break;
             default:
-                AddSwitchFace(go.Transform, pad.Colour);
+                var ink = Ink(pad.Colour);
+                AddSwitchFace(go.Transform, ink);
                 go.AddComponent<Animator>().Controller = animators("Switch");
-                if (pad.Light is { } light) AddLamp(light, pad);
-                if (SwitchMark(pad, rules) is { } mark) AddMark(go.Transform, mark, pad.Colour);
+                if (pad.Light is { } light) AddLamp(light, pad.Cell, ink.Colour);
+                if (SwitchMark(pad, rules) is { } mark) AddMark(go.Transform, mark, ink.Colour);
                 break;
         }
     }
@@ -145,22 +157,25 @@ internal sealed class DeviceBuilder(Host host, Transform level, WorldLook look, 
         return Contrast.Ratio(deep, floor) > Contrast.Ratio(colour, floor) ? deep : colour;
     }
 
-    private void AddSwitchFace(Transform pad, Colour colour)
+    // The button's face carries the pattern its bridges and doors carry; the glowing rim under it stays plain.
+    private void AddSwitchFace(Transform pad, DeviceInk ink)
     {
-        var button = AddMesh(pad, "Button", MeshShape.Cylinder, colour, Vector3.Zero, new Vector3(0.8f, 1f, 0.8f));
+        var button = AddMesh(pad, "Button", MeshShape.Cylinder, ink.Colour, Vector3.Zero, new Vector3(0.8f, 1f, 0.8f));
         var face = button.GetComponent<MeshRenderer>()!;
         face.Size = new Vector3(1f, 0.16f, 1f);
         face.Offset = new Vector3(0f, 0.08f, 0f);
-        face.Emission = Colour.Lerp(Colour.Black, colour, 0.25f);
-        var glow = AddMesh(pad, "Glow", MeshShape.Cylinder, colour, new Vector3(0f, 0.01f, 0f), new Vector3(0.92f, 0.03f, 0.92f));
-        glow.GetComponent<MeshRenderer>()!.Emission = colour;
+        face.Emission = Colour.Lerp(Colour.Black, ink.Colour, 0.25f);
+        // Seen small and slanted from the level camera, the face takes fewer, larger marks than a tile.
+        ink.Dress(face, 0.55f);
+        var glow = AddMesh(pad, "Glow", MeshShape.Cylinder, ink.Colour, new Vector3(0f, 0.01f, 0f), new Vector3(0.92f, 0.03f, 0.92f));
+        glow.GetComponent<MeshRenderer>()!.Emission = ink.Colour;
     }
 
     // Just above its pad, so it reads as that pad's lamp from the slanted level camera; a press hides it.
-    private void AddLamp(string name, Pad pad)
+    private void AddLamp(string name, Cell cell, Colour colour)
     {
-        var lamp = AddMesh(level, name, MeshShape.Sphere, pad.Colour, new Vector3(pad.Cell.CentreX, 0.6f, pad.Cell.CentreZ), new Vector3(0.35f, 0.35f, 0.35f));
-        lamp.GetComponent<MeshRenderer>()!.Emission = pad.Colour;
+        var lamp = AddMesh(level, name, MeshShape.Sphere, colour, new Vector3(cell.CentreX, 0.6f, cell.CentreZ), new Vector3(0.35f, 0.35f, 0.35f));
+        lamp.GetComponent<MeshRenderer>()!.Emission = colour;
     }
 
     /// <summary>
@@ -172,12 +187,14 @@ internal sealed class DeviceBuilder(Host host, Transform level, WorldLook look, 
         var root = host.CreateObject(panel.ObjectName, level);
         var solid = host.CreateObject("Solid", root.Transform);
         var ghost = host.CreateObject("Ghost", root.Transform);
+        var ink = Ink(panel.Colour);
         foreach (var cell in panel.Cells)
         {
-            CourseBuilder.AddTile(host, solid.Transform, cell, panel.Colour, look.Edge);
-            var shade = AddMesh(ghost.Transform, "GhostTile", MeshShape.Box, Colour.Lerp(panel.Colour, look.Edge, 0.35f),
-                new Vector3(cell.CentreX, -CourseBuilder.TileDepth / 2f, cell.CentreZ), new Vector3(0.94f, CourseBuilder.TileDepth, 0.94f));
-            shade.GetComponent<MeshRenderer>()!.Emission = Colour.Lerp(Colour.Black, panel.Colour, 0.3f);
+            ink.Dress(CourseBuilder.AddTile(host, solid.Transform, cell, ink.Colour, look.Edge).GetComponent<MeshRenderer>()!);
+            var shade = AddMesh(ghost.Transform, "GhostTile", MeshShape.Box, Colour.Lerp(ink.Colour, look.Edge, 0.35f),
+                new Vector3(cell.CentreX, -CourseBuilder.TileDepth / 2f, cell.CentreZ), new Vector3(0.94f, CourseBuilder.TileDepth, 0.94f)).GetComponent<MeshRenderer>()!;
+            shade.Emission = Colour.Lerp(Colour.Black, ink.Colour, 0.3f);
+            ink.Dress(shade);
         }
         string controller = panel.Kind switch
         {
@@ -214,7 +231,8 @@ internal sealed class DeviceBuilder(Host host, Transform level, WorldLook look, 
     private void AddBot(SecurityBot bot)
     {
         var root = host.CreateObject("AniBot" + bot.Name, level);
-        var red = look.Accent;
+        var ink = Ink(look.Accent);
+        var red = ink.Colour;
         var body = host.CreateObject("BotSecurity" + bot.Name, root.Transform);
         var centre = ConeCentre(bot);
         body.Transform.LocalPosition = new Vector3(centre.X, 2.4f, centre.Y);
@@ -238,6 +256,10 @@ internal sealed class DeviceBuilder(Host host, Transform level, WorldLook look, 
             var r = patch.GetComponent<MeshRenderer>()!;
             r.Emission = Colour.Lerp(Colour.Black, red, 0.8f);
             r.CastShadows = false;
+            ink.Dress(r);
+            // The cone's own light would wash out a darker pattern, so its marks glow a lighter shade instead.
+            r.PatternColour = Colour.Lerp(red, Colour.White, 0.7f);
+            r.PatternGlow = 0.6f;
         }
 
         var volume = host.CreateObject(bot.Tag, root.Transform);

@@ -7,13 +7,14 @@ namespace Tumbrix.Game.Scenes;
 
 /// <summary>
 /// The settings panel's own column, beside the cloud section: the seven-language menu with its flags, the
-/// music and effects volumes with their icons, and the graphics quality.
+/// music and effects volumes with their icons, the graphics quality with the frame rate, the controls and the
+/// device colours.
 /// </summary>
 public static class SettingsColumn
 {
     private static readonly Vector2 Left = new(0f, 1f);
     private const float Column = 500f;
-    private const float RowHeight = 60f;
+    private const float RowHeight = 50f;
 
     /// <summary>Each language's name in its own words, in the order of the "Language" numbers.</summary>
     public static readonly string[] OwnNames = ["English", "Español", "Português", "Français", "Deutsch", "Русский", "Italiano"];
@@ -21,6 +22,7 @@ public static class SettingsColumn
     private static readonly string[] QualityKeys = ["QualityLow", "QualityMedium", "QualityHigh"];
     private static readonly string[] ModeKeys = ["ControlsButtons", "ControlsSwipes", "ControlsKeyboard"];
     private static readonly string[] SizeKeys = ["SizeSmall", "SizeMedium", "SizeLarge"];
+    private static readonly string[] PaletteKeys = ["PaletteStandard", "PaletteSafe"];
 
     /// <summary>The links, as each button's language-file key and the operation it calls.</summary>
     private static readonly (string Key, Action<LinksOut> Open)[] LinkButtons =
@@ -59,12 +61,14 @@ public static class SettingsColumn
         (menu.volSlider2, menu.Image_FX1, menu.Image_FX2, menu.Image_FX3) = Volume(host, column.Transform, "FX", "SettingsEffects", Row(2));
         menu.volSlider2.ValueChanged += menu.ChangeVol2;
         Caption(host, column.Transform, "QualityCaption", "SettingsQuality", Row(3));
-        menu.qualityDropDown = Dropdown(host, column.Transform, "qualityDropDown", Row(3));
+        menu.qualityDropDown = Dropdown(host, column.Transform, "qualityDropDown", Row(3), width: 160);
         menu.qualityDropDown.GameObject.AddComponent<KeyOptions>().Keys.AddRange(QualityKeys);
+        FrameRate(host, column.Transform, Row(3));
         Controls(host, column.Transform, Row(4));
-        var note = UiFactory.Text(host, "QualityNote", column.Transform, "SettingsQualityNote", 18, Left, new Vector2(20, Row(5) + 6)).Keyed();
+        Palette(host, column.Transform, Row(5));
+        var note = UiFactory.Text(host, "QualityNote", column.Transform, "SettingsQualityNote", 16, Left, new Vector2(20, Row(6) - 10)).Keyed();
         note.Align = TextAlign.Left;
-        note.Size = new Vector2(Column - 40, 50);
+        note.Size = new Vector2(Column - 40, 44);
         note.Colour = new Colour(1f, 1f, 1f, 0.65f);
     }
 
@@ -84,6 +88,23 @@ public static class SettingsColumn
         size.GameObject.AddComponent<KeyOptions>().Keys.AddRange(SizeKeys);
         size.ValueChanged += controls.UISizeChange;
         (controls.UISizeDropDown, controls.UID_Drop) = (size, size.GameObject);
+    }
+
+    // Beside the quality, as the buttons' size stands beside the input style.
+    private static void FrameRate(Host host, Transform column, float y)
+    {
+        var menu = host.CreateObject("FrameCapMenu", column).AddComponent<FrameCapMenu>();
+        menu.FrameCapDropDown = Dropdown(host, column, "FrameCapDropDown", y, x: 368, width: 124);
+        menu.FrameCapDropDown.ValueChanged += menu.Change;
+    }
+
+    private static void Palette(Host host, Transform column, float y)
+    {
+        Caption(host, column, "PaletteCaption", "SettingsColours", y);
+        var palette = host.CreateObject("ColourPalette", column).AddComponent<ColourPalette>();
+        palette.PaletteDropDown = Dropdown(host, column, "PaletteDropDown", y, width: 292);
+        palette.PaletteDropDown.GameObject.AddComponent<KeyOptions>().Keys.AddRange(PaletteKeys);
+        palette.PaletteDropDown.ValueChanged += palette.Change;
     }
 
     private static float Row(int index) => -20 - index * RowHeight;
@@ -130,13 +151,13 @@ public static class SettingsColumn
         text.Size = new Vector2(176, 34);
     }
 
-    private static UiDropdown Dropdown(Host host, Transform column, string name, float y)
+    private static UiDropdown Dropdown(Host host, Transform column, string name, float y, float x = 200, float width = 220)
     {
         var drop = host.CreateObject(name, column).AddComponent<UiDropdown>();
         drop.Anchor = Left;
         drop.Pivot = Left;
-        drop.Offset = new Vector2(200, y - 10);
-        drop.Size = new Vector2(220, 44);
+        drop.Offset = new Vector2(x, y - 10);
+        drop.Size = new Vector2(width, 44);
         return drop;
     }
 }
