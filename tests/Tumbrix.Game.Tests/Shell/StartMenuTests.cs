@@ -71,7 +71,26 @@ public sealed class StartMenuTests
         _game.Add<DeviceOp>().PDust = pDust;
         _game.Step();
         Assert.Equal(quality, _game.Host.Settings.GetInt(Keys.GrapPrefs));
+        Assert.Equal(quality, _game.Host.QualityLevel);
         Assert.Equal(dust, pDust.ActiveSelf);
+    }
+
+    // The memory, the quality the player chose (a damaged 9 is no choice), the quality after the start menu
+    [Theory]
+    [InlineData(8000, 0, 0)]
+    [InlineData(8000, 1, 1)]
+    [InlineData(1000, 2, 2)]
+    [InlineData(8000, 9, 2)]
+    [InlineData(1000, -1, 0)]
+    public void A_quality_the_player_chose_outlasts_every_start_of_the_menu(int megabytes, int chosen, int quality)
+    {
+        _game.Host.Device = new DeviceInfo { SystemMemoryMegabytes = megabytes };
+        _game.Host.Settings.SetInt(Keys.GrapPrefs, chosen);
+        _game.Add<DeviceOp>();
+        _game.Step();
+        _game.Add<DeviceOp>();
+        _game.Step();
+        Assert.Equal(quality, _game.Host.Settings.GetInt(Keys.GrapPrefs));
     }
 
     [Theory]
