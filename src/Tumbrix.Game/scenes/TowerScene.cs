@@ -75,6 +75,7 @@ public sealed class TowerScene(GameContent content)
         ShellScene.Languages(host, content);
         ShellScene.Fade(host, content);
         ShellScene.QuitPanel(host);
+        ShellScene.FocusKeys(host, playing: true, "TowerWinUIMap", "ActiveDieUIRetry");
     }
 
     /// <summary>A camera that follows the block along the approach, and <c>CM_cam1</c> over the arena and the tower.</summary>

@@ -18,10 +18,10 @@ public class TowerFightTests
 {
     private static FightCourses Courses => TestGame.Content.Tower;
 
-    internal static TestGame InTower(int uptown = 0, int won = 0, int tutorial = 0, int seed = 1, GameContent? content = null)
+    internal static TestGame InTower(int uptown = 0, int won = 0, int tutorial = 0, int seed = 1, GameContent? content = null, int inputStyle = 2)
     {
         var game = new TestGame(content: content);
-        game.Settings.SetInt(Keys.SelectKeyboard, 2);
+        game.Settings.SetInt(Keys.SelectKeyboard, inputStyle);
         game.Settings.SetInt(Keys.UpTownPrefs, uptown);
         game.Settings.SetInt(Keys.LevelBlack, won);
         game.Settings.SetInt(Keys.TriggerOffPP, tutorial);
@@ -273,6 +273,37 @@ public class TowerFightTests
         Assert.Equal("Lost", game.Object("LostCue").GetComponent<Animator>()!.CurrentState);
         Assert.Equal(0, game.Block.StopCR);
         Assert.Equal(0, game.Settings.GetInt(Keys.LevelBlack));
+    }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(2, false)]
+    public void The_arrow_pad_shows_for_the_button_style_and_rolls_the_block(int inputStyle, bool pad)
+    {
+        var game = InTower(inputStyle: inputStyle);
+        game.StepUntil(() => game.Block.StopCR == 1, 3f, "control");
+        Assert.Equal(pad, game.Host.FindIncludingInactive("KeyB") is { ActiveInHierarchy: true });
+        if (!pad) return;
+        game.Object("ArrowUp").GetComponent<UiButton>()!.Click();
+        game.StepSeconds(0.5f);
+        Assert.Equal(-39f, game.BlockPosition.Z, 0.01f);
+    }
+
+    [Fact]
+    public void Enter_on_the_defeat_panel_retries_the_tower()
+    {
+        var game = InTower();
+        game.Step();
+        Scores(game).Times = 1;
+        game.StepSeconds(1.5f);
+        Assert.True(Shown(game, "ActiveDieUI"));
+        var first = game.Object("Player");
+        // The first press brings the focus to the panel's retry, the second presses it.
+        game.Tap(Tumbrix.Engine.Input.Key.Enter);
+        Assert.True(game.Object("ActiveDieUIRetry").GetComponent<UiButton>()!.Focused);
+        game.Tap(Tumbrix.Engine.Input.Key.Enter);
+        game.StepUntil(() => game.Host.FindIncludingInactive("Player") is { } player && player != first, 3f, "a fresh tower");
+        Assert.Equal(WorldCall_Tower.Scene, game.Host.Scenes.Active!.Name);
     }
 
     [Fact]
