@@ -100,8 +100,11 @@ public abstract class BlockCall : Behaviour
         ResetRunState();
         StartPlayer();
         AfterStartPlayer();
-        StartDelayed(ControlWait, _handOver);
+        HandOverLater();
     }
+
+    /// <summary>Control comes back 2 s from now, the wait a course's devices keep their first pose for.</summary>
+    protected void HandOverLater() => StartDelayed(ControlWait, _handOver);
 
     /// <summary>Sets the clock of the mode, places the block on its start and starts the hints over.</summary>
     public void StartPlayer()

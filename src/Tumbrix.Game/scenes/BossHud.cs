@@ -96,6 +96,7 @@ public static class BossHud
         var timer = host.CreateObject("TimeW1").AddComponent<TimeW1>();
         timer.Enabled = false;
         timer.Fight = brain.Fight;
+        timer.StageShown = brain.StageShown;
         timer.TimerUI = count;
         timer.BackTimer = panel.GameObject;
         timer.Playable = playable;

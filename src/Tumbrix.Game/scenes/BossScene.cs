@@ -59,6 +59,7 @@ public sealed class BossScene(GameContent content)
         var brain = block.GameObject.AddComponent<BrainCall_Boss>();
         var fight = block.GameObject.AddComponent<FightCall>();
         brain.Fight = fight;
+        brain.Devices = block.GameObject.AddComponent<StageDevices>();
         brain.Player = block.GameObject;
         brain.Skin = block.Transform.Find("Skin")!.GameObject;
         brain.EffectsDead = block.Transform.Find("EffectsDead")!.GameObject;
@@ -104,6 +105,7 @@ public sealed class BossScene(GameContent content)
         for (int n = 1; n <= FightCourses.StageCount; n++)
         {
             fight.Stages[n] = CourseBuilder.Build(host, structure.Transform, "Stage" + n, Courses.Stage(n), look, content.Animator, Tags.Stage);
+            if (Courses.Stage(n) is { } course) brain.Devices!.Add(n, course, fight.Stages[n]!);
         }
         BuildFinalPath(host, structure.Transform, brain, look);
         var beacons = host.CreateObject("Trigger1", structure.Transform);

@@ -61,6 +61,9 @@ public sealed class BrainCall_Boss : BlockCall
     /// <summary>The hub and the ten stage layouts, and the boss's health with its bar.</summary>
     public FightCall? Fight;
 
+    /// <summary>The devices of the stage on show.</summary>
+    public StageDevices? Devices;
+
     /// <summary>Where a crossed stage puts the block back: the hub's start cell.</summary>
     public Vector2 HubStart = new(ApproachStartX, ArenaStartZ + 4f);
 
@@ -136,6 +139,11 @@ public sealed class BrainCall_Boss : BlockCall
     protected override void OnTriggerEnter(BoxCollider other)
     {
         base.OnTriggerEnter(other);
+        if (Devices is { } devices && devices.TryContact(other, out var ending))
+        {
+            if (ending is { } cause) StageDefeat(cause);
+            return;
+        }
         switch (other.Tag)
         {
             case Tags.Bridge:
@@ -145,6 +153,7 @@ public sealed class BrainCall_Boss : BlockCall
                 EnterArena(other);
                 break;
             case Tags.Stage:
+                Devices?.Hide();
                 Fight?.ShowHub();
                 ReturnToHub();
                 HealthBar();
@@ -170,6 +179,7 @@ public sealed class BrainCall_Boss : BlockCall
     {
         AnimStart?.SetTrigger("T_Start2");
         Fight?.ShowStage(1);
+        Devices?.Show(1);
         SoundButton?.Play();
         volume.Enabled = false;
         Trigger0?.SetActive(false);
@@ -186,6 +196,21 @@ public sealed class BrainCall_Boss : BlockCall
         Transform.Rotation = Quaternion.Identity;
         Transform.Position = new Vector3(HubStart.X, PlacementHeight, HubStart.Y);
         GetComponent<PlayerMovement>()?.Placed();
+    }
+
+    /// <summary>The countdown has drawn stage <paramref name="n"/>: its devices start over and, as at a level's start, control comes 2 s later.</summary>
+    public void StageShown(int n)
+    {
+        Devices?.Show(n);
+        SetGate(0);
+        HandOverLater();
+    }
+
+    /// <summary>A deadly cell takes the block with it; a drone's light holds it where it was seen.</summary>
+    private void StageDefeat(LoseCause cause)
+    {
+        HastyDeath(cause);
+        if (cause != LoseCause.Caught) DeathPlayer();
     }
 
     /// <summary>Bound to the control that closes the opening's tutorial box.</summary>

@@ -26,6 +26,9 @@ public sealed class TimeW1 : Behaviour
     /// <summary>Stage numbers that may be drawn: a stage whose course could not be read is left out, so the draw never shows an empty layout.</summary>
     public Func<int, bool> Playable = static _ => true;
 
+    /// <summary>Told the stage the draw has shown.</summary>
+    public Action<int>? StageShown;
+
     private int _shown = int.MinValue;
 
     protected override void Start() => StartStep();
@@ -69,6 +72,7 @@ public sealed class TimeW1 : Behaviour
     {
         NumberStage = Draw();
         Fight?.ShowStage(NumberStage);
+        StageShown?.Invoke(NumberStage);
     }
 
     private int Draw()

@@ -5,6 +5,7 @@ using Tumbrix.Game.Content;
 using Tumbrix.Game.Core;
 using Tumbrix.Game.Level;
 using Tumbrix.Game.Level.Boss;
+using Tumbrix.Game.Level.Devices;
 using Tumbrix.Game.Scenes;
 using Tumbrix.Game.Tests.Support;
 
@@ -35,10 +36,10 @@ public class BossFightTests
 
     private static int Coins(TestGame game) => game.Settings.GetInt(Keys.SpectrumsAmountsPrefs);
 
-    /// <summary>The course's floor and exit from the block's cell: the solver's play from wherever the block stands.</summary>
-    private static IReadOnlyList<Roll?> PlayFrom(Course course, Cell start) =>
+    /// <summary>The course's floor, devices and exit from the block's cell: the solver's play from wherever the block stands.</summary>
+    private static IReadOnlyList<Roll?> PlayFrom(Course course, Cell start, WorldDevices? rules = null) =>
         CourseSolver.Solve(new Course(course.World, course.LevelIndex, course.HellSeconds, course.Notes, course.Camera,
-            course.FloorCells, start, course.Exit)).Slots ?? throw new InvalidOperationException($"no way from {start} on {course.LevelIndex}");
+            course.FloorCells, start, course.Exit, course.Devices, course.BridgeSet, rules ?? course.Rules)).Slots ?? throw new InvalidOperationException($"no way from {start} on {course.LevelIndex}");
 
     private static Cell BlockCell(TestGame game) =>
         Cell.TryFromCentre(game.BlockPosition.X, game.BlockPosition.Z, out var cell) ? cell : throw new InvalidOperationException($"the block is not on a cell centre at {game.BlockPosition}");
@@ -148,6 +149,8 @@ public class BossFightTests
 
     private sealed class CutSceneReached : Exception;
 
+    private sealed class FightLost : Exception;
+
     [Fact]
     public void The_approach_stops_at_the_cut_scene_until_the_box_is_closed()
     {
@@ -207,10 +210,39 @@ public class BossFightTests
         var brain = Brain(game);
         EnterArena(game);
         brain.Fight!.ShowStage(stage);
+        brain.StageShown(stage);
         game.Step();
         CrossStage(game, stage);
         Assert.Equal((90, 0), (brain.Fight!.Health, brain.Fight!.ShownStage));
         Assert.Equal((brain.HubStart.X, brain.HubStart.Y), (game.BlockPosition.X, game.BlockPosition.Z));
+    }
+
+    /// <summary>The solver's play of a device stage as if its device did nothing: the stage's own rules stop it where the device stands.</summary>
+    [Theory]
+    [InlineData(4, LoseCause.RedCell)]
+    [InlineData(5, LoseCause.Fall)]
+    public void A_play_that_passes_the_stage_device_by_loses_the_fight_there(int stage, LoseCause cause)
+    {
+        var game = InBoss(Mode.Normal, progress: 1);
+        var brain = Brain(game);
+        EnterArena(game);
+        brain.Fight!.ShowStage(stage);
+        brain.StageShown(stage);
+        game.Step();
+        var course = Courses.Stage(stage)!;
+        Assert.NotEqual(typeof(WorldDevices), course.Rules.GetType());
+        try
+        {
+            game.PlaySlots(PlayFrom(course, BlockCell(game), new WorldDevices()), () =>
+            {
+                if (Shown(game, "LoseUI")) throw new FightLost();
+            }, holdFrames: 2);
+        }
+        catch (FightLost)
+        {
+        }
+        game.StepUntil(() => Shown(game, "LoseUI"), 3f, $"the defeat on stage {stage}");
+        Assert.Equal((cause, 100), (brain.Cause, brain.Fight!.Health));
     }
 
     [Theory]

@@ -1,0 +1,126 @@
+using Tumbrix.Engine;
+using Tumbrix.Engine.Animation;
+using Tumbrix.Engine.Physics;
+using Tumbrix.Game.Core;
+using Tumbrix.Game.Level.Devices;
+using Tumbrix.Game.Level.Families;
+
+namespace Tumbrix.Game.Level.Boss;
+
+/// <summary>
+/// The devices of the fight's stage on show, played by the definition of the stage course's world. Each time a
+/// stage appears its devices start over from their first pose, so moving floor and drones keep the beat the
+/// solver counts from the hand-over; a deadly cell or a drone's cone ends the fight, and a mark a device keeps
+/// shut opens only when the definition says the exit is open.
+/// </summary>
+public sealed class StageDevices : Behaviour
+{
+    /// <summary>A stage's devices as built: its world's rules, what starts over at each showing, its pads and its mark.</summary>
+    private sealed record Stage(WorldDevices Rules, Animator[] Animators, Dictionary<BoxCollider, int> Pads, BoxCollider? Mark);
+
+    private readonly Stage?[] _stages = new Stage?[FightCall.StageCount + 1];
+    private Stage? _shown;
+    private DeviceState _state;
+
+    /// <summary>The device state of the stage on show, as the solver counts it.</summary>
+    public DeviceState State => _state;
+
+    /// <summary>Takes stage <paramref name="n"/>'s built layout: its animators, its pads numbered as the course lists them, and its mark.</summary>
+    public void Add(int n, Course course, GameObject root)
+    {
+        var animators = new List<Animator>();
+        var pads = new Dictionary<BoxCollider, int>();
+        BoxCollider? mark = null;
+        Collect(root.Transform, course, animators, pads, ref mark);
+        _stages[n] = new Stage(course.Rules, [.. animators], pads, mark);
+    }
+
+    /// <summary>Stage <paramref name="n"/> has appeared: its devices and its mark start as a fresh course's.</summary>
+    public void Show(int n)
+    {
+        _shown = n is >= 1 and <= FightCall.StageCount ? _stages[n] : null;
+        _state = DeviceState.Start;
+        if (_shown is not { } stage) return;
+        foreach (var animator in stage.Animators) animator.Rebind();
+        foreach (var pad in stage.Pads.Keys) pad.Enabled = true;
+        if (stage.Mark is { } mark) mark.Enabled = stage.Rules.ExitOpen(_state);
+    }
+
+    /// <summary>The stage has gone from under the block.</summary>
+    public void Hide() => _shown = null;
+
+    /// <summary>
+    /// The block's centre enters a volume: true when it is a device of the stage on show, with the cause when that
+    /// ends the fight. A device's volume is the stage's alone, whatever its tag means elsewhere in the scene.
+    /// </summary>
+    public bool TryContact(BoxCollider other, out LoseCause? ending)
+    {
+        ending = null;
+        if (_shown is not { } stage) return false;
+        if (Bot(other.Tag) is { } bot)
+        {
+            LightUp(bot);
+            ending = LoseCause.Caught;
+            return true;
+        }
+        if (!stage.Pads.TryGetValue(other, out int ordinal)) return false;
+        if (stage.Rules.IsFatal(other.Tag))
+        {
+            ending = LoseCause.RedCell;
+            return true;
+        }
+        var before = _state;
+        _state = stage.Rules.Enter(other.Tag, ordinal, _state);
+        if (_state == before) return true;
+        // A pad that changed something goes dark and reacts no more, as a world's switch does.
+        other.GetComponent<Animator>()?.SetTrigger("RedDeactivate");
+        other.Enabled = false;
+        if (stage.Mark is { } mark && stage.Rules.ExitOpen(_state)) mark.Enabled = true;
+        return true;
+    }
+
+    private static BrainCall_DarkS1.SecurityBot? Bot(string tag)
+    {
+        // Indexed, not enumerated: every trigger the block enters asks.
+        for (int i = 0; i < BrainCall_DarkS1.Bots.Count; i++)
+        {
+            if (BrainCall_DarkS1.Bots[i].Tag == tag) return BrainCall_DarkS1.Bots[i];
+        }
+        return null;
+    }
+
+    /// <summary>The drone that saw the block stops over it and lights up.</summary>
+    private void LightUp(BrainCall_DarkS1.SecurityBot bot)
+    {
+        if (Host.Find(bot.Patrol)?.GetComponent<Animator>() is { } patrol) patrol.Enabled = false;
+        Host.Find(bot.Body)?.GetComponent<Animator>()?.SetTrigger("EnaLight");
+        Host.Find(bot.Shaft)?.GetComponent<Animator>()?.SetTrigger("LightAD");
+    }
+
+    private static void Collect(Transform node, Course course, List<Animator> animators, Dictionary<BoxCollider, int> pads, ref BoxCollider? mark)
+    {
+        var go = node.GameObject;
+        if (go.GetComponent<Animator>() is { } animator) animators.Add(animator);
+        if (go.GetComponent<BoxCollider>() is { IsTrigger: true } volume)
+        {
+            if (go.Tag == Tags.Stage) mark = volume;
+            else if (OrdinalOf(course, go) is int ordinal) pads[volume] = ordinal;
+        }
+        foreach (var child in node.Children) Collect(child, course, animators, pads, ref mark);
+    }
+
+    /// <summary>Where a pad object stands among the course's pads of its tag, in the course's order; null for other volumes.</summary>
+    private static int? OrdinalOf(Course course, GameObject go)
+    {
+        var p = go.Transform.LocalPosition;
+        if (!Cell.TryFromCentre(p.X, p.Z, out var cell)) return null;
+        int ordinal = 0;
+        foreach (var pad in course.Devices.Pads)
+        {
+            if (pad.Tag != go.Tag) continue;
+            if (pad.Cell == cell) return ordinal;
+            ordinal++;
+        }
+        return null;
+    }
+}
