@@ -3,7 +3,6 @@ using Tumbrix.Engine.Animation;
 using Tumbrix.Engine.Physics;
 using Tumbrix.Game.Core;
 using Tumbrix.Game.Level.Devices;
-using Tumbrix.Game.Level.Families;
 
 namespace Tumbrix.Game.Level.Boss;
 
@@ -15,8 +14,11 @@ namespace Tumbrix.Game.Level.Boss;
 /// </summary>
 public sealed class StageDevices : Behaviour
 {
-    /// <summary>A stage's devices as built: its world's rules, what starts over at each showing, its pads and its mark.</summary>
-    private sealed record Stage(WorldDevices Rules, Animator[] Animators, Dictionary<BoxCollider, int> Pads, BoxCollider? Mark);
+    /// <summary>A stage's devices as built: its world's rules, what starts over at each showing, its pads, its drones and its mark.</summary>
+    private sealed record Stage(WorldDevices Rules, Animator[] Animators, Dictionary<BoxCollider, int> Pads, Drone[] Drones, BoxCollider? Mark);
+
+    /// <summary>A drone's volume tag and the animators of its patrol, its body and its light shaft.</summary>
+    private sealed record Drone(string Tag, Animator? Patrol, Animator? Body, Animator? Shaft);
 
     private readonly Stage?[] _stages = new Stage?[FightCall.StageCount + 1];
     private Stage? _shown;
@@ -32,7 +34,9 @@ public sealed class StageDevices : Behaviour
         var pads = new Dictionary<BoxCollider, int>();
         BoxCollider? mark = null;
         Collect(root.Transform, course, animators, pads, ref mark);
-        _stages[n] = new Stage(course.Rules, [.. animators], pads, mark);
+        var drones = course.Devices.Bots.Select(bot => new Drone(bot.Tag,
+            AnimatorNamed(root.Transform, "AniBot" + bot.Name), AnimatorNamed(root.Transform, "BotSecurity" + bot.Name), AnimatorNamed(root.Transform, "LightShaft" + bot.Name)));
+        _stages[n] = new Stage(course.Rules, [.. animators], pads, [.. drones], mark);
     }
 
     /// <summary>Stage <paramref name="n"/> has appeared: its devices and its mark start as a fresh course's.</summary>
@@ -57,9 +61,9 @@ public sealed class StageDevices : Behaviour
     {
         ending = null;
         if (_shown is not { } stage) return false;
-        if (Bot(other.Tag) is { } bot)
+        if (DroneOf(stage, other.Tag) is { } drone)
         {
-            LightUp(bot);
+            LightUp(drone);
             ending = LoseCause.Caught;
             return true;
         }
@@ -79,22 +83,31 @@ public sealed class StageDevices : Behaviour
         return true;
     }
 
-    private static BrainCall_DarkS1.SecurityBot? Bot(string tag)
+    private static Drone? DroneOf(Stage stage, string tag)
     {
-        // Indexed, not enumerated: every trigger the block enters asks.
-        for (int i = 0; i < BrainCall_DarkS1.Bots.Count; i++)
+        foreach (var drone in stage.Drones)
         {
-            if (BrainCall_DarkS1.Bots[i].Tag == tag) return BrainCall_DarkS1.Bots[i];
+            if (drone.Tag == tag) return drone;
         }
         return null;
     }
 
     /// <summary>The drone that saw the block stops over it and lights up.</summary>
-    private void LightUp(BrainCall_DarkS1.SecurityBot bot)
+    private static void LightUp(Drone drone)
     {
-        if (Host.Find(bot.Patrol)?.GetComponent<Animator>() is { } patrol) patrol.Enabled = false;
-        Host.Find(bot.Body)?.GetComponent<Animator>()?.SetTrigger("EnaLight");
-        Host.Find(bot.Shaft)?.GetComponent<Animator>()?.SetTrigger("LightAD");
+        if (drone.Patrol is { } patrol) patrol.Enabled = false;
+        drone.Body?.SetTrigger("EnaLight");
+        drone.Shaft?.SetTrigger("LightAD");
+    }
+
+    private static Animator? AnimatorNamed(Transform node, string name)
+    {
+        if (node.GameObject.Name == name) return node.GameObject.GetComponent<Animator>();
+        foreach (var child in node.Children)
+        {
+            if (AnimatorNamed(child, name) is { } found) return found;
+        }
+        return null;
     }
 
     private static void Collect(Transform node, Course course, List<Animator> animators, Dictionary<BoxCollider, int> pads, ref BoxCollider? mark)
