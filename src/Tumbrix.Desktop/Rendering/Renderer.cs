@@ -158,20 +158,25 @@ public sealed unsafe class Renderer : IDisposable
         var volume = new ViewVolume(view * projection);
         // A still scene keeps last frame's shadow map: most frames of a level move no shadow caster.
         if (!_shadows.Update(view * projection, _scene.Opaque, volume)) return view * projection;
+        // When only some casters moved, the rest of the map stands: just the part they left and entered is drawn again.
+        bool part = !_shadows.Whole;
         Raylib.BeginTextureMode(_shadows.Target);
+        if (part) _shadows.BeginRegion();
         Raylib.ClearBackground(Color.White);
         Raylib.BeginMode3D(PlaceholderCamera);
         Rlgl.SetMatrixModelView(Projection.ForRaylib(view));
         Rlgl.SetMatrixProjection(Projection.ForRaylib(projection));
         Rlgl.DisableBackfaceCulling();
-        var casters = _scene.Opaque;
-        for (int i = 0; i < casters.Count; i++)
+        var casters = CollectionsMarshal.AsSpan(_scene.Opaque);
+        for (int i = 0; i < casters.Length; i++)
         {
-            var draw = casters[i];
-            if (ShadowMap.Casts(draw, volume)) Raylib.DrawMesh(_meshes[draw.Shape], _depthMaterial, Projection.ForRaylib(draw.Model));
+            ref readonly var draw = ref casters[i];
+            if (ShadowMap.Casts(draw, volume) && (!part || _shadows.InRegion(draw)))
+                Raylib.DrawMesh(_meshes[draw.Shape], _depthMaterial, Projection.ForRaylib(draw.Model));
         }
         Rlgl.EnableBackfaceCulling();
         Raylib.EndMode3D();
+        if (part) ShadowMap.EndRegion();
         Raylib.EndTextureMode();
         return view * projection;
     }

@@ -64,8 +64,31 @@ public sealed class ShadowMap : IDisposable
     /// <summary>True for a shape that casts a shadow and lies in the sun's view of the covered square.</summary>
     public static bool Casts(in MeshDraw draw, ViewVolume sunView) => draw.CastShadows && sunView.Touches(draw.Centre, draw.Radius);
 
-    /// <summary>Notes this frame's casters; true when the map must be drawn again for them.</summary>
+    /// <summary>Notes this frame's casters; true when the map, or a part of it, must be drawn again for them.</summary>
     public bool Update(Matrix4x4 sunViewProjection, List<MeshDraw> draws, ViewVolume sunView) => _drawn.Changed(sunViewProjection, draws, sunView);
+
+    /// <summary>True when the last update needs the whole map drawn again.</summary>
+    public bool Whole => _drawn.Whole;
+
+    /// <summary>True for a caster that reaches the part of the map the last update draws again.</summary>
+    public bool InRegion(in MeshDraw draw) => _drawn.InRegion(draw.Centre, draw.Radius);
+
+    /// <summary>Keeps the drawing to the part of the map the last update changed, with a texel's margin for rounding.</summary>
+    public void BeginRegion()
+    {
+        var r = _drawn.Region;
+        int left = Texel(r.X, -2);
+        int bottom = Texel(r.Y, -2);
+        int right = Texel(r.Z, 2);
+        int top = Texel(r.W, 2);
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(left, bottom, Math.Max(0, right - left), Math.Max(0, top - bottom));
+    }
+
+    public static void EndRegion() => Rlgl.DisableScissorTest();
+
+    private static int Texel(float clip, int margin) =>
+        Math.Clamp((int)MathF.Floor((clip + 1f) * 0.5f * Resolution) + margin, 0, Resolution);
 
     public void Dispose() => Rlgl.UnloadFramebuffer(_target.Id);
 }
