@@ -30,6 +30,7 @@ public sealed class LitProgram : IDisposable
     private readonly int _patternColour;
     private readonly int _patternScale;
     private readonly int _patternGlow;
+    private readonly int _mvp;
 
     public LitProgram(string vertex, string fragment)
     {
@@ -59,6 +60,7 @@ public sealed class LitProgram : IDisposable
         _patternColour = Location("patternColour");
         _patternScale = Location("patternScale");
         _patternGlow = Location("patternGlow");
+        _mvp = Location("mvp");
     }
 
     public Shader Shader { get; }
@@ -78,6 +80,9 @@ public sealed class LitProgram : IDisposable
         Raylib.SetShaderValue(Shader, _patternScale, scale, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(Shader, _patternGlow, glow, ShaderUniformDataType.Float);
     }
+
+    /// <summary>For shapes whose vertices are placed in the world already: the camera's view and projection alone.</summary>
+    public void SetViewProjection(Matrix4x4 viewProjection) => Raylib.SetShaderValueMatrix(Shader, _mvp, Projection.ForRaylib(viewProjection));
 
     public void SetAmbient(Vector3 ambient, Vector3 sky, Vector3 ground)
     {

@@ -6,9 +6,10 @@ namespace Tumbrix.Desktop.Rendering;
 
 /// <summary>
 /// The surface shader: sun with soft shadows, fill and point lights, hemisphere ambient, emission, fog. It comes
-/// in two forms: a plain one for nearly every shape, and one with the skins' surface patterns for the few that
-/// wear one. A software renderer runs every branch of a shader for every pixel, so the patterns' code would
-/// otherwise cost each pixel of the course as much as the rest of the lighting.
+/// in three forms: a plain one for a single shape, one with the skins' surface patterns for the few shapes that
+/// wear one, and one for many plain shapes in one draw, their settings carried by the vertices. A software
+/// renderer runs every branch of a shader for every pixel, so the patterns' code would otherwise cost each pixel
+/// of the course as much as the rest of the lighting, and it spends as much again on each draw's set-up.
 /// </summary>
 public sealed class LitShader : IDisposable
 {
@@ -16,27 +17,38 @@ public sealed class LitShader : IDisposable
     public const int MaxFillLights = 2;
     public const int ShadowTextureSlot = 10;
 
+    private const string SurfaceMark = "// @surface";
     private const string PatternMark = "// @pattern";
 
-    // What the plain form puts in the patterns' place: the same names, and no pattern.
+    // What the plain forms put in the patterns' place: the same names, and no pattern.
     private const string NoPattern = "vec3 applyPattern(inout vec3 base, vec3 local, vec3 localNormal, vec3 boxSize) { return vec3(0.0); }";
 
     private readonly LitProgram _plain;
     private readonly LitProgram _patterned;
+    private readonly LitProgram[] _all;
     private LitProgram _current;
 
     public LitShader()
     {
         string vertex = ShaderSource.Read("lit.vs");
         string fragment = ShaderSource.Read("lit.fs");
-        _plain = new LitProgram(vertex, fragment.Replace(PatternMark, NoPattern, StringComparison.Ordinal));
+        string single = ShaderSource.Read("surface-draw");
+        _plain = new LitProgram(vertex, Compose(fragment, single, NoPattern));
         // The skins' patterns live in a file of their own, placed where the surface shader marks them.
-        _patterned = new LitProgram(vertex, fragment.Replace(PatternMark, ShaderSource.Read("pattern"), StringComparison.Ordinal));
+        _patterned = new LitProgram(vertex, Compose(fragment, single, ShaderSource.Read("pattern")));
+        Batch = new LitProgram(ShaderSource.Read("batch.vs"), Compose(fragment, ShaderSource.Read("surface-batch"), NoPattern));
+        _all = [_plain, _patterned, Batch];
         _current = _plain;
     }
 
     /// <summary>The form the next shape is drawn with, as the last <see cref="SetPattern"/> chose.</summary>
     public Shader Shader => _current.Shader;
+
+    /// <summary>The form for many plain shapes in one draw.</summary>
+    public LitProgram Batch { get; }
+
+    private static string Compose(string fragment, string surface, string pattern) =>
+        fragment.Replace(SurfaceMark, surface, StringComparison.Ordinal).Replace(PatternMark, pattern, StringComparison.Ordinal);
 
     public void SetSurface(Vector3 emission, Vector3 boxExtent) => _current.SetSurface(emission, boxExtent);
 
@@ -49,14 +61,12 @@ public sealed class LitShader : IDisposable
 
     public void SetAmbient(Vector3 ambient, Vector3 sky, Vector3 ground)
     {
-        _plain.SetAmbient(ambient, sky, ground);
-        _patterned.SetAmbient(ambient, sky, ground);
+        foreach (var program in _all) program.SetAmbient(ambient, sky, ground);
     }
 
     public void SetSun(Vector3 direction, Vector3 colour)
     {
-        _plain.SetSun(direction, colour);
-        _patterned.SetSun(direction, colour);
+        foreach (var program in _all) program.SetSun(direction, colour);
     }
 
     /// <summary>Binds the shadow map for this frame's surfaces, or turns shadows off.</summary>
@@ -68,8 +78,7 @@ public sealed class LitShader : IDisposable
             Rlgl.EnableTexture(depthTexture);
             Rlgl.ActiveTextureSlot(0);
         }
-        _plain.SetShadows(enabled, ShadowTextureSlot, lightViewProjection, kernelStep);
-        _patterned.SetShadows(enabled, ShadowTextureSlot, lightViewProjection, kernelStep);
+        foreach (var program in _all) program.SetShadows(enabled, ShadowTextureSlot, lightViewProjection, kernelStep);
     }
 
     public static void ReleaseShadowTexture()
@@ -81,25 +90,21 @@ public sealed class LitShader : IDisposable
 
     public void SetFillLights(ReadOnlySpan<Vector3> directions, ReadOnlySpan<Vector3> colours, int count)
     {
-        _plain.SetFillLights(directions, colours, count);
-        _patterned.SetFillLights(directions, colours, count);
+        foreach (var program in _all) program.SetFillLights(directions, colours, count);
     }
 
     public void SetPointLights(ReadOnlySpan<Vector4> positionRange, ReadOnlySpan<Vector3> colours, int count)
     {
-        _plain.SetPointLights(positionRange, colours, count);
-        _patterned.SetPointLights(positionRange, colours, count);
+        foreach (var program in _all) program.SetPointLights(positionRange, colours, count);
     }
 
     public void SetView(Vector3 position, Vector3 fogColour, Vector2 fogRange)
     {
-        _plain.SetView(position, fogColour, fogRange);
-        _patterned.SetView(position, fogColour, fogRange);
+        foreach (var program in _all) program.SetView(position, fogColour, fogRange);
     }
 
     public void Dispose()
     {
-        _plain.Dispose();
-        _patterned.Dispose();
+        foreach (var program in _all) program.Dispose();
     }
 }

@@ -27,9 +27,12 @@ public sealed class PointLightPicker
     /// Picks, out of the scene's first <paramref name="count"/> lights, those whose range reaches the sphere;
     /// true when that set differs from the last pick, so the shader needs it sent again.
     /// </summary>
-    public bool Pick(ReadOnlySpan<Vector4> positionRange, ReadOnlySpan<Vector3> colour, int count, Vector3 centre, float radius)
+    public bool Pick(ReadOnlySpan<Vector4> positionRange, ReadOnlySpan<Vector3> colour, int count, Vector3 centre, float radius) =>
+        Pick(positionRange, colour, count, Reaching(positionRange, count, centre, radius));
+
+    /// <summary>Picks the lights of a <see cref="Reaching"/> mask; true when that set differs from the last pick.</summary>
+    public bool Pick(ReadOnlySpan<Vector4> positionRange, ReadOnlySpan<Vector3> colour, int count, int mask)
     {
-        int mask = Reaching(positionRange, count, centre, radius);
         if (mask == _picked) return false;
         _picked = mask;
         int n = 0;

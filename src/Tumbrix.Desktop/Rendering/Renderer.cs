@@ -36,6 +36,7 @@ public sealed unsafe class Renderer : IDisposable
     private readonly LitShader _lit = new();
     private readonly ShadowMap _shadows = new();
     private readonly Shader _depthShader;
+    private readonly Shader _skyShader;
     private Material _litMaterial;
     private readonly Material _depthMaterial;
     private readonly PostProcess _post = new();
@@ -47,6 +48,14 @@ public sealed unsafe class Renderer : IDisposable
     private readonly SceneSnapshot _scene = new();
     private readonly NearFirstOrder _nearFirst = new();
     private readonly PointLightPicker _pointLights = new();
+    private readonly ShapeBatch _batch = new();
+    // Scratch for the batch, kept from frame to frame: the shapes in it, the lights reaching each, and its
+    // groups by lights (at most one for each subset of the lights).
+    private int[] _batched = new int[512];
+    private int[] _masks = new int[512];
+    private readonly int[] _groupMask = new int[1 << LitShader.MaxPointLights];
+    private readonly int[] _groupStart = new int[1 << LitShader.MaxPointLights];
+    private readonly int[] _groupEnd = new int[1 << LitShader.MaxPointLights];
 
     public Renderer(FontSet fonts)
     {
@@ -55,6 +64,7 @@ public sealed unsafe class Renderer : IDisposable
         _ui = new UiPainter(fonts, texts, _panels, _icons);
         _worldText = new WorldTextPainter(fonts, texts);
         _depthShader = Raylib.LoadShaderFromMemory(ShaderSource.Read("depth.vs"), ShaderSource.Read("depth.fs"));
+        _skyShader = Raylib.LoadShaderFromMemory(ShaderSource.Read("flat.vs"), ShaderSource.Read("sky.fs"));
         _litMaterial = Raylib.LoadMaterialDefault();
         _litMaterial.Shader = _lit.Shader;
         _depthMaterial = Raylib.LoadMaterialDefault();
@@ -92,9 +102,13 @@ public sealed unsafe class Renderer : IDisposable
         return DefaultLighting;
     }
 
-    private static void DrawSky(SceneLighting lighting, Vector2 window) =>
+    private void DrawSky(SceneLighting lighting, Vector2 window)
+    {
+        Raylib.BeginShaderMode(_skyShader);
         Raylib.DrawRectangleGradientV(0, 0, (int)window.X, (int)window.Y,
             ColourMath.ToColor(lighting.SkyTop.WithAlpha(1f)), ColourMath.ToColor(lighting.SkyBottom.WithAlpha(1f)));
+        Raylib.EndShaderMode();
+    }
 
     /// <summary>Gathers the scene and renders the sun's shadow map; returns the sun's view-projection.</summary>
     private Matrix4x4 PrepareWorld(Host host, Camera camera)
@@ -123,6 +137,7 @@ public sealed unsafe class Renderer : IDisposable
         // The mirror into the game's handedness turns outward faces clockwise on screen.
         Rlgl.SetCullFace(CullFront);
         var volume = new ViewVolume(view * projection);
+        _lit.Batch.SetViewProjection(view * projection);
         DrawNearFirst(_scene.Opaque, volume);
         Rlgl.DisableDepthMask();
         DrawMeshes(_scene.Transparent, volume);
@@ -194,14 +209,64 @@ public sealed unsafe class Renderer : IDisposable
         _lit.SetView(cameraPosition, fog, new Vector2(35f, 110f));
     }
 
+    // A loop over the whole scene every frame: compiled optimised from its first call, since the runtime's
+    // switch from quick code to optimised code in the middle of such a loop stalled a level's first frames.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void DrawNearFirst(List<MeshDraw> draws, ViewVolume volume)
     {
         var shapes = CollectionsMarshal.AsSpan(draws);
         var order = _nearFirst.Sort(draws);
         _pointLights.Reset();
-        for (int i = 0; i < order.Length; i++) DrawMesh(shapes[order[i]], volume);
+        if (_batched.Length < order.Length) _batched = new int[order.Length * 2];
+        // Plain shapes of few vertices go in the batch; the others are drawn one by one.
+        int batched = 0;
+        for (int i = 0; i < order.Length; i++)
+        {
+            ref readonly var draw = ref shapes[order[i]];
+            if (!volume.Touches(draw.Centre, draw.Radius)) continue;
+            if (_batch.Holds(draw.Shape) && draw.Pattern == SurfacePattern.None) _batched[batched++] = order[i];
+            else DrawMesh(draw);
+        }
         UsePlainSurface();
+        DrawBatched(shapes, _batched.AsSpan(0, batched));
+    }
+
+    /// <summary>
+    /// The batch's shapes in one upload, drawn in one call for each set of point lights that reaches them,
+    /// nearest first within each.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void DrawBatched(ReadOnlySpan<MeshDraw> shapes, ReadOnlySpan<int> batched)
+    {
+        if (_masks.Length < batched.Length) _masks = new int[_batched.Length];
+        int groups = 0;
+        for (int i = 0; i < batched.Length; i++)
+        {
+            ref readonly var draw = ref shapes[batched[i]];
+            int mask = PointLightPicker.Reaching(_scene.PointPositionRange, _scene.PointCount, draw.Centre, draw.Radius);
+            _masks[i] = mask;
+            if (_groupMask.AsSpan(0, groups).IndexOf(mask) < 0) _groupMask[groups++] = mask;
+        }
+        _batch.Clear();
+        for (int g = 0; g < groups; g++)
+        {
+            _groupStart[g] = _batch.IndexCount;
+            for (int i = 0; i < batched.Length; i++)
+            {
+                if (_masks[i] != _groupMask[g]) continue;
+                // A course beyond the batch's size draws its remaining shapes one by one.
+                if (!_batch.Add(shapes[batched[i]])) DrawMesh(shapes[batched[i]]);
+            }
+            _groupEnd[g] = _batch.IndexCount;
+        }
+        UsePlainSurface();
+        _batch.Upload();
+        for (int g = 0; g < groups; g++)
+        {
+            if (_pointLights.Pick(_scene.PointPositionRange, _scene.PointColour, _scene.PointCount, _groupMask[g]))
+                _lit.SetPointLights(_pointLights.PositionRange, _pointLights.Colour, _pointLights.Count);
+            _batch.Draw(_lit.Batch, _groupStart[g], _groupEnd[g] - _groupStart[g]);
+        }
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
@@ -209,13 +274,15 @@ public sealed unsafe class Renderer : IDisposable
     {
         var shapes = CollectionsMarshal.AsSpan(draws);
         _pointLights.Reset();
-        for (int i = 0; i < shapes.Length; i++) DrawMesh(shapes[i], volume);
+        for (int i = 0; i < shapes.Length; i++)
+        {
+            if (volume.Touches(shapes[i].Centre, shapes[i].Radius)) DrawMesh(shapes[i]);
+        }
         UsePlainSurface();
     }
 
-    private void DrawMesh(in MeshDraw draw, ViewVolume volume)
+    private void DrawMesh(in MeshDraw draw)
     {
-        if (!volume.Touches(draw.Centre, draw.Radius)) return;
         if (_pointLights.Pick(_scene.PointPositionRange, _scene.PointColour, _scene.PointCount, draw.Centre, draw.Radius))
             _lit.SetPointLights(_pointLights.PositionRange, _pointLights.Colour, _pointLights.Count);
         _lit.SetPattern(draw.Pattern, SceneSnapshot.ToVector(draw.PatternColour), draw.PatternScale, draw.PatternGlow);
@@ -242,8 +309,10 @@ public sealed unsafe class Renderer : IDisposable
         Raylib.MemFree(_litMaterial.Maps);
         Raylib.MemFree(_depthMaterial.Maps);
         Raylib.UnloadShader(_depthShader);
+        Raylib.UnloadShader(_skyShader);
         _shadows.Dispose();
         _lit.Dispose();
         _meshes.Dispose();
+        _batch.Dispose();
     }
 }

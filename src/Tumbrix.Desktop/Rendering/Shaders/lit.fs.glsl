@@ -8,11 +8,9 @@ in vec3 fragNormal;
 in vec3 fragLocal;
 in vec3 fragLocalNormal;
 
-uniform vec4 colDiffuse;
-uniform mat4 matNormal;
-uniform vec3 emission;
-// World size of a box along its own axes; zero for shapes without bevelled edges.
-uniform vec3 boxExtent;
+// The shape's own colour, light and size, and the turn of its normals into the world: settings of the draw for a
+// single shape, or carried by the vertices when many shapes are drawn at once.
+// @surface
 
 uniform vec3 ambientColour;
 uniform vec3 skyColour;
@@ -63,9 +61,9 @@ float power40(float x)
 
 vec3 bevelledNormal(vec3 n)
 {
-    if (boxExtent.x <= 0.0) return n;
-    vec3 edgeDistance = (0.5 - abs(fragLocal)) * boxExtent;
-    float width = min(0.07, 0.3 * min(boxExtent.x, min(boxExtent.y, boxExtent.z)));
+    if (surfaceExtent.x <= 0.0) return n;
+    vec3 edgeDistance = (0.5 - abs(fragLocal)) * surfaceExtent;
+    float width = min(0.07, 0.3 * min(surfaceExtent.x, min(surfaceExtent.y, surfaceExtent.z)));
     vec3 tilt = vec3(0.0);
     for (int i = 0; i < 3; i++)
     {
@@ -73,7 +71,7 @@ vec3 bevelledNormal(vec3 n)
             tilt[i] = sign(fragLocal[i]) * (1.0 - smoothstep(0.0, width, edgeDistance[i]));
     }
     vec3 local = normalize(fragLocalNormal + tilt * 0.9);
-    return normalize(mat3(matNormal) * local);
+    return normalize(normalToWorld(local));
 }
 
 float shadowAt(vec3 n, float facing)
@@ -110,8 +108,8 @@ void main()
     vec3 n = bevelledNormal(geometric);
     vec3 toView = normalize(viewPosition - fragWorld);
 
-    vec3 base = colDiffuse.rgb;
-    vec3 patternLight = applyPattern(base, fragLocal, fragLocalNormal, boxExtent);
+    vec3 base = surfaceColour.rgb;
+    vec3 patternLight = applyPattern(base, fragLocal, fragLocalNormal, surfaceExtent);
     float hemi = n.y * 0.5 + 0.5;
     vec3 light = ambientColour * mix(groundColour, skyColour, hemi);
 
@@ -139,9 +137,9 @@ void main()
         specular += pointColour[i] * falloff * power32(max(dot(n, normalize(dir + toView)), 0.0)) * 0.2;
     }
 
-    vec3 colour = base * light + specular + emission + patternLight;
+    vec3 colour = base * light + specular + surfaceEmission + patternLight;
 
     float fog = smoothstep(fogRange.x, fogRange.y, length(viewPosition - fragWorld));
     colour = mix(colour, fogColour, fog * 0.85);
-    finalColor = vec4(colour, colDiffuse.a);
+    finalColor = vec4(colour, surfaceColour.a);
 }
