@@ -7,14 +7,14 @@ public static class ClockText
 {
     private const int CachedMinutes = 10;
 
-    // The clock shows a new text every second; keeping the texts of the first ten minutes keeps play free of allocations.
-    private static readonly string?[] Cache = new string?[CachedMinutes * 60];
+    // The clock shows a new text every second; the texts of the first ten minutes, made once before any play, keep
+    // every frame free of allocations, the first time a second is shown too.
+    private static readonly string[] Cache = [.. Enumerable.Range(0, CachedMinutes * 60).Select(t => Compose(t / 60, t % 60))];
 
     public static string Format(int minutes, int seconds)
     {
         if (minutes is < 0 or >= CachedMinutes || seconds is < 0 or >= 60) return Compose(minutes, seconds);
-        ref var slot = ref Cache[minutes * 60 + seconds];
-        return slot ??= Compose(minutes, seconds);
+        return Cache[minutes * 60 + seconds];
     }
 
     private static string Compose(int minutes, int seconds) =>

@@ -46,6 +46,8 @@ public static class BossHud
         BuildBar(host, bossUi.Transform, brain.Fight!);
         BuildCountdown(host, bossUi.Transform, content.BossPanels.For("Countdown", language), brain, n => content.Boss.Stage(n) is not null);
         brain.BossMessage = Message(host, ui.Transform, content.BossPanels.For("Enraged", language));
+        brain.T1_Tutorial = FightHint.Build(host, ui.Transform, "T1_Tutorial", "BossHint1Title", "BossHint1Body", BarRed);
+        brain.T2_Tutorial = FightHint.Build(host, ui.Transform, "T2_Tutorial", "BossHint2Title", "BossHint2Body", BarRed);
 
         brain.TutorialStart = OpeningBox(host, canvas, content.BossPanels.For("Tutorial", language), brain);
         brain.WinUI = EndPanel(host, canvas, "WinUI", content.BossPanels.For("Won", language), toMap, null, coins: true);

@@ -125,10 +125,33 @@ public sealed class BossScene(GameContent content)
         brain.Trigger0 = triggers;
         Volume(host, triggers.Transform, "Bridge1", Tags.Bridge, new Vector3(BrainCall_Boss.ApproachStartX, 0.5f, BridgeZ), new Vector3(9f, 3f, 1f));
         if (approach is null) return;
+        HintMarkers(host, structure, brain, approach);
         var entry = approach.Exit;
         CourseBuilder.AddTile(host, root.Transform, entry, Rage, look.Edge);
         // A little deeper than the cell, so a block lying across the entry's border is inside it too.
         Volume(host, triggers.Transform, "Bridge2", Tags.Bridge2, new Vector3(entry.CentreX, 0.5f, entry.CentreZ), new Vector3(1f, 3f, 1.2f));
+    }
+
+    /// <summary>
+    /// The hint chain's marker rows: two cells into the approach the first hint, just past the cut-scene the second,
+    /// and the hub's far row, which every stage leaves by, puts it away. Each row spans the course's width.
+    /// </summary>
+    private void HintMarkers(Host host, Transform structure, BrainCall_Boss brain, Course approach)
+    {
+        float x = (approach.MinCell.X + approach.MaxCell.X + 1) / 2f;
+        var width = new Vector3(approach.MaxCell.X - approach.MinCell.X + 3f, 3f, 1.2f);
+        brain.Trigger_T1 = Marker(host, structure, "Trigger_T1", HintChain.First, new Vector3(x, 0.5f, BrainCall_Boss.ApproachStartZ + 2f), width);
+        brain.Trigger_T2 = Marker(host, structure, "Trigger_T2", HintChain.Second, new Vector3(x, 0.5f, BridgeZ + 2f), width);
+        float hubTop = Courses.Hub.Count == 0 ? BrainCall_Boss.ArenaStartZ + 6f : Courses.Hub.Max(c => c.CentreZ);
+        brain.Trigger_T3 = Marker(host, structure, "Trigger_T3", HintChain.Third, new Vector3(BrainCall_Boss.ApproachStartX, 0.5f, hubTop), new Vector3(9f, 3f, 1.2f));
+    }
+
+    private static GameObject Marker(Host host, Transform structure, string name, string tag, Vector3 at, Vector3 size)
+    {
+        var marker = host.CreateObject(name, structure);
+        Volume(host, marker.Transform, tag, tag, at, size);
+        marker.SetActive(false);
+        return marker;
     }
 
     /// <summary>The final path: the final course's cells beyond the hub, the exit, and the gate the enraged boss opens.</summary>

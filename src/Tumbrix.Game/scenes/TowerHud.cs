@@ -106,16 +106,8 @@ public static class TowerHud
         scores.Countdown = timer;
     }
 
-    private static GameObject Hint(Host host, Transform canvas, string name, string title, string body)
-    {
-        var card = UiFactory.Panel(host, name, canvas, new Vector2(760, 130), UiFactory.PanelColour, ShellScene.Top, new Vector2(0, -104));
-        var heading = UiFactory.Text(host, name + "Title", card.Transform, title, 30, ShellScene.Top, new Vector2(0, -12), bold: true).Keyed();
-        heading.Colour = Gold;
-        heading.Size = new Vector2(720, 40);
-        UiFactory.Text(host, name + "Body", card.Transform, body, 21, ShellScene.Bottom, new Vector2(0, 12)).Keyed().Size = new Vector2(720, 62);
-        card.GameObject.SetActive(false);
-        return card.GameObject;
-    }
+    private static GameObject Hint(Host host, Transform canvas, string name, string title, string body) =>
+        FightHint.Build(host, canvas, name, title, body, Gold);
 
     /// <summary>The final phase's message, just over the emptied bar.</summary>
     private static GameObject EndMessage(Host host, Transform canvas)

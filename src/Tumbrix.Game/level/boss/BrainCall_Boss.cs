@@ -270,6 +270,8 @@ public sealed class BrainCall_Boss : BlockCall
     {
         yield return new WaitForSeconds(SceneSeconds);
         TutorialStart?.SetActive(true);
+        // A box closed on an earlier run hides itself as it starts; control comes back as its closing would give it.
+        if (Host.Settings.GetInt(Keys.TutorialBoosComplete) == 1) AfterTutorial();
     }
 
     private IEnumerator WaitScene2()

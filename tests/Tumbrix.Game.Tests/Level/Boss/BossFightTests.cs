@@ -16,9 +16,10 @@ public class BossFightTests
 {
     private static FightCourses Courses => TestGame.Content.Boss;
 
-    private static TestGame InBoss(Mode mode, int progress, int won = 0, int seed = 1)
+    private static TestGame InBoss(Mode mode, int progress, int won = 0, int seed = 1, bool boxSeen = false)
     {
         var game = new TestGame();
+        game.Settings.SetInt(Keys.TutorialBoosComplete, boxSeen ? 1 : 0);
         game.Settings.SetInt(Keys.MSelection, (int)mode);
         game.Settings.SetInt(Keys.SelectKeyboard, 2);
         game.Settings.SetInt(Keys.LevelBossAll, progress);
@@ -172,6 +173,37 @@ public class BossFightTests
         Assert.True(brain.Times > 0);
     }
 
+    /// <summary>
+    /// A player who closed the opening's box before and comes back along the approach: the box hides itself, control
+    /// returns after the cut-scene, and the hints follow the block: the first on the causeway, the second past the
+    /// cut-scene, gone on the hub.
+    /// </summary>
+    [Fact]
+    public void A_second_approach_gets_control_back_after_the_cut_scene_and_its_hints_follow_the_block()
+    {
+        var game = InBoss(Mode.Hell, progress: 0, boxSeen: true);
+        var approach = Courses.Approach!;
+        Assert.False(Shown(game, "T1_Tutorial"));
+        Assert.Throws<CutSceneReached>(() => game.PlaySlots(CourseSolver.Solve(approach).Slots!, () =>
+        {
+            if (game.Block.StopCR == 0 && Shown(game, "Cam2")) throw new CutSceneReached();
+        }, holdFrames: 2));
+        Assert.Equal((true, false), (Shown(game, "T1_Tutorial"), Shown(game, "T2_Tutorial")));
+
+        game.StepUntil(() => game.Block.StopCR == 1, BrainCall_Boss.SceneSeconds + BrainCall_Boss.AfterTutorialSeconds + 1f, "control after the cut-scene");
+        Assert.False(Shown(game, "TutorialStart"));
+        // The cut-scene caught the block lying across its row: one roll on stands it up on a cell again.
+        game.PlayRolls([Roll.PlusZ]);
+        game.StepUntil(game.IsAtRest, 2f, "the block standing past the cut-scene row");
+        game.PlaySlots(PlayFrom(approach, BlockCell(game)), holdFrames: 2);
+        game.StepUntil(() => game.Settings.GetInt(Keys.LevelBossAll) == 1, 2f, "the arena entry");
+        Assert.Equal((false, true), (Shown(game, "T1_Tutorial"), Shown(game, "T2_Tutorial")));
+
+        game.PlayRolls([Roll.PlusZ, Roll.PlusZ, Roll.PlusZ]);
+        game.StepUntil(() => !Shown(game, "T2_Tutorial"), 2f, "the second hint put away on the hub");
+        Assert.False(Shown(game, "LoseUI"));
+    }
+
     [Fact]
     public void The_countdown_shows_ten_to_zero_then_the_seeded_draw_of_stages_two_to_ten()
     {
@@ -243,6 +275,21 @@ public class BossFightTests
         }
         game.StepUntil(() => Shown(game, "LoseUI"), 3f, $"the defeat on stage {stage}");
         Assert.Equal((cause, 100), (brain.Cause, brain.Fight!.Health));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void The_block_wears_the_skin_the_player_chose_on_the_approach_and_in_the_arena(int progress)
+    {
+        var game = new TestGame();
+        game.Settings.SetInt(Keys.LevelBossAll, progress);
+        game.Settings.SetInt(Keys.ChangeSkin, 21);
+        game.Host.Scenes.LoadNow("Boss");
+        game.Step(2);
+        var wearer = game.Object("Player").GetComponent<Tumbrix.Game.Economy.SkinWearer>()!;
+        Assert.Equal(21, wearer.Dressed);
+        Assert.Equal(TestGame.Content.Skins[21].Pattern, game.Object("Skin").GetComponent<Tumbrix.Engine.Rendering.MeshRenderer>()!.Pattern);
     }
 
     [Theory]
