@@ -150,27 +150,47 @@ public sealed class LevelHud
         return new HeldControl(wallet, have, noHave, button, count);
     }
 
-    /// <summary>The arrow pad; the right arrow raises LeftRight (towards +X), as the block's button operations are named.</summary>
+    /// <summary>How much each of the arrow pad's three sizes scales the medium one.</summary>
+    private static readonly float[] PadScales = [0.75f, 1f, 1.3f];
+
+    /// <summary>
+    /// The arrow pad in its three sizes, "Size1" to "Size3", of which the stored size shows; the right arrow raises
+    /// LeftRight (towards +X), as the block's button operations are named.
+    /// </summary>
     internal static GameObject BuildArrowPad(Host host, Transform parent)
     {
         var pad = host.CreateObject("KeyB", parent);
-        var area = pad.AddComponent<UiImage>();
-        area.Colour = Colour.Clear;
-        area.Size = new Vector2(250, 250);
-        area.Anchor = new Vector2(1f, 0f);
-        area.Pivot = new Vector2(1f, 0f);
-        area.Offset = new Vector2(-30, 30);
         var general = pad.AddComponent<PlayerMoveGeneral>();
-        AddArrow(host, pad.Transform, "ArrowUp", "arrow-up", new Vector2(0, 84), general.ControlUp);
-        AddArrow(host, pad.Transform, "ArrowDown", "arrow-down", new Vector2(0, -84), general.ControlDown);
-        AddArrow(host, pad.Transform, "ArrowRight", "arrow-right", new Vector2(84, 0), general.ControlLeft);
-        AddArrow(host, pad.Transform, "ArrowLeft", "arrow-left", new Vector2(-84, 0), general.ControlRight);
+        var sizes = pad.AddComponent<ControlsSize2>();
+        var built = new GameObject[PadScales.Length];
+        for (int i = 0; i < built.Length; i++) built[i] = BuildPadSize(host, pad.Transform, "Size" + (i + 1), PadScales[i], general);
+        // Until the sizes' component starts with the pad, the medium one alone, so no frame shows three pads.
+        built[0].SetActive(false);
+        built[2].SetActive(false);
+        (sizes.Size1, sizes.Size2, sizes.Size3) = (built[0], built[1], built[2]);
         return pad;
     }
 
-    private static void AddArrow(Host host, Transform pad, string name, string icon, Vector2 offset, Action press)
+    private static GameObject BuildPadSize(Host host, Transform pad, string name, float scale, PlayerMoveGeneral general)
     {
-        var b = UiFactory.IconButton(host, name, pad, icon, Centre, offset, 80f);
+        var size = host.CreateObject(name, pad);
+        var area = size.AddComponent<UiImage>();
+        area.Colour = Colour.Clear;
+        area.Size = new Vector2(250, 250) * scale;
+        area.Anchor = new Vector2(1f, 0f);
+        area.Pivot = new Vector2(1f, 0f);
+        area.Offset = new Vector2(-30, 30);
+        float step = 84 * scale;
+        AddArrow(host, size.Transform, "ArrowUp", "arrow-up", new Vector2(0, step), scale, general.ControlUp);
+        AddArrow(host, size.Transform, "ArrowDown", "arrow-down", new Vector2(0, -step), scale, general.ControlDown);
+        AddArrow(host, size.Transform, "ArrowRight", "arrow-right", new Vector2(step, 0), scale, general.ControlLeft);
+        AddArrow(host, size.Transform, "ArrowLeft", "arrow-left", new Vector2(-step, 0), scale, general.ControlRight);
+        return size;
+    }
+
+    private static void AddArrow(Host host, Transform pad, string name, string icon, Vector2 offset, float scale, Action press)
+    {
+        var b = UiFactory.IconButton(host, name, pad, icon, Centre, offset, 80f * scale);
         b.AddListener(press);
     }
 

@@ -210,8 +210,8 @@ public sealed class WorldScene(GameContent content, World world, Func<World, Wor
                 cyan.SoundColor = Sound(host, "SoundColor", "Switch");
                 break;
             case BrainCall_Green green:
-                var back = hud.KeyB.Transform.Find("ArrowDown")!.GameObject.GetComponent<UiButton>()!;
-                green.KeyDown1 = green.KeyDown2 = green.KeyDown3 = back;
+                UiButton Back(int size) => hud.KeyB.Transform.Find("Size" + size)!.Find("ArrowDown")!.GameObject.GetComponent<UiButton>()!;
+                (green.KeyDown1, green.KeyDown2, green.KeyDown3) = (Back(1), Back(2), Back(3));
                 green.SoundArrown = Sound(host, "SoundArrown", "Click");
                 break;
             case BrainCall_DarkS2 charge:

@@ -47,7 +47,7 @@ public class OutOfPlayTests
         game.Host.Input.SetKey(Key.W, true);
         for (int frame = 0; frame < 24; frame++)
         {
-            game.Object("ArrowUp").GetComponent<UiButton>()!.Click();
+            game.Object("Size2").Transform.Find("ArrowUp")!.GameObject.GetComponent<UiButton>()!.Click();
             if (moment == "rising course") game.Block.UpMore();
             game.Step();
             Assert.False(game.Block.isRotate, $"a roll started at frame {frame}");

@@ -55,12 +55,12 @@ public class LevelPassPlayTests
         game.Settings.SetInt(Keys.SelectKeyboard, 0);
         game.Settings.SetInt(Keys.LPmounts, 1);
         game.StepUntil(() => game.Block.StopCR == 1, 3f, "control hand-over");
-        Assert.True(game.Object("ArrowUp").ActiveInHierarchy);
+        Assert.True(game.Object("Size2").Transform.Find("ArrowUp")!.GameObject.ActiveInHierarchy);
 
         Assert.True(PassButton(game).Click());
         game.Step();
 
-        Assert.False(game.Object("ArrowUp").GetComponent<UiButton>()!.Click());
+        Assert.False(game.Object("Size2").Transform.Find("ArrowUp")!.GameObject.GetComponent<UiButton>()!.Click());
         game.StepUntil(() => game.Object("WinUI").ActiveSelf, 40f, "the pass's win");
     }
 
