@@ -1,15 +1,16 @@
 namespace Tumbrix.Game.Content;
 
 /// <summary>
-/// The texts of a box or panel in English, Spanish and Portuguese, by stage (for the tutorial boxes a world's name
-/// or "Menu"), read from the content folder. Every stage must have a title and a body in all three languages, so a
-/// box never shows empty.
+/// The texts of a box or panel in the seven languages, by stage (for the tutorial boxes a world's name or "Menu"),
+/// read from the content folder. Every stage must have a title and a body in every language, so a box never shows
+/// empty.
 /// </summary>
 public sealed class TutorialTexts
 {
     public const string Shared = "Any";
 
-    private static readonly string[] Languages = ["en", "es", "pt"];
+    /// <summary>The languages' codes in the order of the "Language" numbers.</summary>
+    private static readonly string[] Languages = ["en", "es", "pt", "fr", "de", "ru", "it"];
     private static readonly string[] Parts = ["title", "body"];
 
     private readonly Dictionary<(string Stage, string Language, string Part), string> _texts;
@@ -33,7 +34,7 @@ public sealed class TutorialTexts
                 continue;
             }
             if (w.Length < 4) throw new FormatException($"{where}: a text line is stage, language, part and text");
-            if (!Languages.Contains(w[1])) throw new FormatException($"{where}: unknown language '{w[1]}' (en, es or pt)");
+            if (!Languages.Contains(w[1])) throw new FormatException($"{where}: unknown language '{w[1]}' ({string.Join(", ", Languages)})");
             string part = w[2];
             bool shared = w[0] == Shared;
             if (shared ? part != "close" : !Parts.Contains(part))
@@ -52,10 +53,10 @@ public sealed class TutorialTexts
         return new TutorialTexts(texts, arrows);
     }
 
-    /// <summary>The stage's texts in the stored language: 1 Spanish, 2 Portuguese, anything else English.</summary>
+    /// <summary>The stage's texts in the stored language, 0 to 6; a number beyond them reads English.</summary>
     public TutorialText For(string stage, int language)
     {
-        string code = language is 1 or 2 ? Languages[language] : Languages[0];
+        string code = language >= 0 && language < Languages.Length ? Languages[language] : Languages[0];
         if (!_texts.TryGetValue((stage, code, "title"), out var title)) throw new KeyNotFoundException($"no tutorial texts for {stage}");
         return new TutorialText(title, _texts[(stage, code, "body")], _texts[(Shared, code, "close")], _arrows.GetValueOrDefault(stage, []));
     }

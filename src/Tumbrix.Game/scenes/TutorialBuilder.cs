@@ -143,7 +143,8 @@ public static class TutorialBuilder
     private static (GameObject Box, UiButton Close) Box(Host host, Transform canvas, string name, TutorialText text, Vector2 size, Vector2 anchor, Vector2 offset)
     {
         var card = UiFactory.Panel(host, name, canvas, size, UiFactory.PanelColour.WithAlpha(0.98f), anchor, offset);
-        var title = UiFactory.Text(host, name + "Title", card.Transform, text.Title, 34, ShellScene.Top, new Vector2(0, -22), bold: true);
+        // Small enough for the longest titles of the seven languages on one line of the narrow clock box.
+        var title = UiFactory.Text(host, name + "Title", card.Transform, text.Title, 26, ShellScene.Top, new Vector2(0, -26), bold: true);
         title.Colour = TitleColour;
         title.Size = new Vector2(size.X - 40, 48);
         var body = UiFactory.Text(host, name + "Text", card.Transform, text.Body, 24, ShellScene.Top, new Vector2(0, -74));

@@ -11,8 +11,8 @@ namespace Tumbrix.Desktop.Tests.Rendering;
 /// </summary>
 public class LanguageTextTests
 {
-    private static readonly Lazy<GlyphAdvances> Regular = new(() => GlyphAdvances.Read(Font("DejaVuSans.ttf")));
-    private static readonly Lazy<GlyphAdvances> Bold = new(() => GlyphAdvances.Read(Font("DejaVuSans-Bold.ttf")));
+    internal static readonly Lazy<GlyphAdvances> Regular = new(() => GlyphAdvances.Read(Font("DejaVuSans.ttf")));
+    internal static readonly Lazy<GlyphAdvances> Bold = new(() => GlyphAdvances.Read(Font("DejaVuSans-Bold.ttf")));
 
     public static TheoryData<string> LanguageNames => [.. Languages.Names];
 
@@ -87,7 +87,7 @@ public class LanguageTextTests
         Assert.Equal(fits, Overflow(text, Regular.Value, 28, width, height) is null);
 
     /// <summary>Why the text at this size leaves a box, or null when it fits, broken into lines as the renderer breaks it.</summary>
-    private static string? Overflow(string text, GlyphAdvances font, float size, float width, float height)
+    internal static string? Overflow(string text, GlyphAdvances font, float size, float width, float height)
     {
         float scale = size / FontSet.BaseSize;
         var lines = TextWrap.Lines(text, font.Measure, width / scale);

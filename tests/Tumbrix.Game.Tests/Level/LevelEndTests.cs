@@ -126,7 +126,9 @@ public class LevelEndTests
         { World.Blue, Mode.Easy, 2, "LastDie", "CASA VERMELHA", "Repetir" },
         { World.DarkS1, Mode.Hell, 0, "SecurityBot", "CAUGHT", "Retry" },
         { World.DarkS1, Mode.Easy, 1, "SecurityBot", "¡TE VIERON!", "Reintentar" },
-        { World.DarkS1, Mode.Normal, 6, "SecurityBot", "CAUGHT", "Retry" },
+        { World.DarkS1, Mode.Normal, 6, "SecurityBot", "SCOPERTO", "Riprova" },
+        { World.Blue, Mode.Normal, 5, "LastDie", "КРАСНАЯ КЛЕТКА", "Ещё раз" },
+        { World.Purple, Mode.Hell, 4, "clock", "ZEIT ABGELAUFEN", "Nochmal" },
     };
 
     [Theory]

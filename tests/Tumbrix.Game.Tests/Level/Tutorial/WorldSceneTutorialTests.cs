@@ -126,8 +126,11 @@ public class WorldSceneTutorialTests
     [InlineData(0, "Switches and bridges", "Got it")]
     [InlineData(1, "Interruptores y puentes", "Entendido")]
     [InlineData(2, "Interruptores e pontes", "Entendi")]
-    [InlineData(3, "Switches and bridges", "Got it")]
-    [InlineData(6, "Switches and bridges", "Got it")]
+    [InlineData(3, "Interrupteurs et ponts", "Compris")]
+    [InlineData(4, "Schalter und Brücken", "Verstanden")]
+    [InlineData(5, "Кнопки и мосты", "Понятно")]
+    [InlineData(6, "Interruttori e ponti", "Capito")]
+    [InlineData(7, "Switches and bridges", "Got it")]
     [InlineData(-1, "Switches and bridges", "Got it")]
     public void The_box_speaks_the_stored_language_and_falls_back_to_english(int language, string title, string close)
     {
