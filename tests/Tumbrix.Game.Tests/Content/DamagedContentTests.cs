@@ -25,7 +25,7 @@ public sealed class DamagedContentTests : IDisposable
         { "worlds/looks.txt", "Purple ", "Purple #GG1650 #0C0618 #4A3E66 #FFE9D6 1.0 #8E6BE8 #7A58D6 #3C2670 #FFD56B #FF7AD9", "'#GG1650' is not a colour #RRGGBB or #RRGGBBAA" },
         { "worlds/looks.txt", "Purple ", "Purple #2B1650 #0C0618 #4A3E66 #FFE9D6 bright #8E6BE8 #7A58D6 #3C2670 #FFD56B #FF7AD9", "'bright' is not a number" },
         { "worlds/looks.txt", "Purple ", "Purple #2B1650", "a look has 11 columns, found 2" },
-        { "tutorials/tutorials.txt", "Purple  en  title", "Purple  de  title  Roll", "unknown language 'de' (en, es or pt)" },
+        { "tutorials/tutorials.txt", "Purple  en  title", "Purple  nl  title  Roll", "unknown language 'nl' (en, es, pt, fr, de, ru, it)" },
         { "panels/lose.txt", "Any     en  close", "Any en", "a text line is stage, language, part and text" },
         { "animators/Goal.anim", "0.6 4", "0.6 four", "'four' is not a number" },
         { "animators/Goal.anim", "0.6 4", "0.6 #12345", "'#12345' is not a colour #RRGGBB or #RRGGBBAA" },

@@ -284,7 +284,9 @@ public class TowerFightTests
         game.StepUntil(() => game.Block.StopCR == 1, 3f, "control");
         Assert.Equal(pad, game.Host.FindIncludingInactive("KeyB") is { ActiveInHierarchy: true });
         if (!pad) return;
-        game.Object("ArrowUp").GetComponent<UiButton>()!.Click();
+        // The pad's chosen size shows from the frame after the hand-over.
+        game.Step();
+        game.Host.Find("ArrowUp")!.GetComponent<UiButton>()!.Click();
         game.StepSeconds(0.5f);
         Assert.Equal(-39f, game.BlockPosition.Z, 0.01f);
     }
