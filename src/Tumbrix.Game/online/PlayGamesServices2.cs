@@ -2,6 +2,7 @@ using Tumbrix.Engine;
 using Tumbrix.Engine.Animation;
 using Tumbrix.Engine.UI;
 using Tumbrix.Game.Core;
+using Tumbrix.Game.Shell;
 
 namespace Tumbrix.Game.Online;
 
@@ -29,6 +30,10 @@ public sealed class PlayGamesServices2 : Behaviour
     public UiText? AccountText;
 
     private string? _shownAccount;
+    private int _shownLanguage = -1;
+
+    /// <summary>The language-file keys of the account line.</summary>
+    public static readonly string[] TextKeys = ["CloudNotSignedIn", "CloudSignedInAs"];
 
     /// <summary>Where the achievements go once the account has sent them: the scene's own screen.</summary>
     public Action<IReadOnlyList<UnlockedAchievement>>? AchievementsScreen;
@@ -143,9 +148,11 @@ public sealed class PlayGamesServices2 : Behaviour
     {
         if (AccountText is null) return;
         var name = PlayGamesServices.Current is { Service: { IsSignedIn: true } service } ? service.PlayerName : "";
-        if (name == _shownAccount) return;
-        _shownAccount = name;
-        AccountText.Text = name.Length > 0 ? "Signed in as " + name : "Not signed in";
+        // The line is written again when the name or the language changes, not every frame.
+        int language = Host.Settings.GetInt(Keys.Language);
+        if (name == _shownAccount && language == _shownLanguage) return;
+        (_shownAccount, _shownLanguage) = (name, language);
+        AccountText.Text = name.Length > 0 ? Level_Language.Text("CloudSignedInAs", name) : Level_Language.Text("CloudNotSignedIn");
     }
 
     private static void SetInteractable(UiButton? button, bool value) => button?.Interactable = value;

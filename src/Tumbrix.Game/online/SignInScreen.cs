@@ -1,5 +1,6 @@
 using Tumbrix.Engine;
 using Tumbrix.Engine.UI;
+using Tumbrix.Game.Shell;
 
 namespace Tumbrix.Game.Online;
 
@@ -19,19 +20,26 @@ public sealed class SignInScreen : Behaviour
 
     public bool Waiting { get; private set; }
 
-    public static string MessageFor(AccountOutcome outcome) => outcome switch
+    /// <summary>The language-file keys of the sign-in's own texts.</summary>
+    public static readonly string[] TextKeys =
+    [
+        "SignInOk", "SignInWrongPassword", "SignInNameTaken", "SignInRefused", "SignInTooManyTries", "SignInNoConnection",
+        "SignInServer", "SignInSigningIn", "SignInCreating",
+    ];
+
+    public static string MessageFor(AccountOutcome outcome) => Level_Language.Text(outcome switch
     {
-        AccountOutcome.SignedIn => "Signed in.",
-        AccountOutcome.WrongPassword => "Wrong account name or password.",
-        AccountOutcome.NameTaken => "That account name is taken. Choose another, or sign in if it is yours.",
-        AccountOutcome.Refused => "An account name has 1 to 64 characters; a password 8 to 128.",
-        AccountOutcome.TooManyTries => "Too many tries. Wait a minute, then try again.",
-        _ => "No connection to the cloud server. Check the network and try again.",
-    };
+        AccountOutcome.SignedIn => "SignInOk",
+        AccountOutcome.WrongPassword => "SignInWrongPassword",
+        AccountOutcome.NameTaken => "SignInNameTaken",
+        AccountOutcome.Refused => "SignInRefused",
+        AccountOutcome.TooManyTries => "SignInTooManyTries",
+        _ => "SignInNoConnection",
+    });
 
     public void Open()
     {
-        if (PlayGamesServices.Current?.Service is ICloudAccounts accounts && Server is not null) Server.Text = "Server: " + accounts.Server;
+        if (PlayGamesServices.Current?.Service is ICloudAccounts accounts && Server is not null) Server.Text = Level_Language.Text("SignInServer", accounts.Server);
         Show("");
         Panel?.SetActive(true);
         Account?.Focused = true;
@@ -53,7 +61,7 @@ public sealed class SignInScreen : Behaviour
         var password = Password.Text;
         Password.Text = "";
         SetWaiting(true);
-        Show(create ? "Creating the account…" : "Signing in…");
+        Show(Level_Language.Text(create ? "SignInCreating" : "SignInSigningIn"));
         games.Login(Account.Text.Trim(), password, create, outcome =>
         {
             SetWaiting(false);

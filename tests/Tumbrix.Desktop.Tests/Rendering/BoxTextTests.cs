@@ -11,6 +11,8 @@ namespace Tumbrix.Desktop.Tests.Rendering;
 /// The boxes whose texts come from the content's box tables, not from labels: the tutorial boxes, the clock boxes and
 /// the map's welcome, the lose panel and the Boss stage's panels, in every language as the scenes draw them.
 /// </summary>
+// The scenes these build share the language loader's class-wide texts, so they never build at the same time.
+[Collection("Scene texts")]
 public class BoxTextTests
 {
     public static TheoryData<string> LanguageNames => [.. Languages.Names];

@@ -9,6 +9,8 @@ namespace Tumbrix.Desktop.Tests.Rendering;
 /// The seven language files against the scenes that use them: every key present in every file, every text
 /// drawn with glyphs the game loads, and every text inside its box with the real fonts' advances.
 /// </summary>
+// The scenes these build share the language loader's class-wide texts, so they never build at the same time.
+[Collection("Scene texts")]
 public class LanguageTextTests
 {
     internal static readonly Lazy<GlyphAdvances> Regular = new(() => GlyphAdvances.Read(Font("DejaVuSans.ttf")));

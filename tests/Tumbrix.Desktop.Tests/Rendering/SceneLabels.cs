@@ -19,7 +19,8 @@ internal static class SceneLabels
     public static IReadOnlyList<(string Scene, KeyLabel Label)> Labels => All.Value;
 
     /// <summary>The keys the game asks the language file for outside its labels.</summary>
-    public static IEnumerable<string> CodeKeys => WinTimeView.TextKeys.Concat(KeyRebinding.TextKeys);
+    public static IEnumerable<string> CodeKeys => WinTimeView.TextKeys.Concat(KeyRebinding.TextKeys)
+        .Concat(Game.Online.SignInScreen.TextKeys).Concat(Game.Online.PlayGamesServices2.TextKeys);
 
     public static Dictionary<string, string> File(string language)
     {
