@@ -2,7 +2,6 @@ using Tumbrix.Engine;
 using Tumbrix.Engine.Animation;
 using Tumbrix.Engine.UI;
 using Tumbrix.Game.Core;
-using Tumbrix.Game.Shell;
 
 namespace Tumbrix.Game.Online;
 
@@ -31,6 +30,9 @@ public sealed class PlayGamesServices2 : Behaviour
 
     private string? _shownAccount;
     private int _shownLanguage = -1;
+
+    /// <summary>The player's language's text of a key, with values in its places; the scene gives the language files' reader.</summary>
+    public Func<string, object[], string> Words = static (key, _) => key;
 
     /// <summary>The language-file keys of the account line.</summary>
     public static readonly string[] TextKeys = ["CloudNotSignedIn", "CloudSignedInAs"];
@@ -152,7 +154,7 @@ public sealed class PlayGamesServices2 : Behaviour
         int language = Host.Settings.GetInt(Keys.Language);
         if (name == _shownAccount && language == _shownLanguage) return;
         (_shownAccount, _shownLanguage) = (name, language);
-        AccountText.Text = name.Length > 0 ? Level_Language.Text("CloudSignedInAs", name) : Level_Language.Text("CloudNotSignedIn");
+        AccountText.Text = name.Length > 0 ? Words("CloudSignedInAs", [name]) : Words("CloudNotSignedIn", []);
     }
 
     private static void SetInteractable(UiButton? button, bool value) => button?.Interactable = value;

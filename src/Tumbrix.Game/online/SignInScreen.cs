@@ -1,6 +1,5 @@
 using Tumbrix.Engine;
 using Tumbrix.Engine.UI;
-using Tumbrix.Game.Shell;
 
 namespace Tumbrix.Game.Online;
 
@@ -27,7 +26,10 @@ public sealed class SignInScreen : Behaviour
         "SignInServer", "SignInSigningIn", "SignInCreating",
     ];
 
-    public static string MessageFor(AccountOutcome outcome) => Level_Language.Text(outcome switch
+    /// <summary>The player's language's text of a key, with values in its places; the scene gives the language files' reader.</summary>
+    public Func<string, object[], string> Words = static (key, _) => key;
+
+    public static string MessageKey(AccountOutcome outcome) => outcome switch
     {
         AccountOutcome.SignedIn => "SignInOk",
         AccountOutcome.WrongPassword => "SignInWrongPassword",
@@ -35,11 +37,11 @@ public sealed class SignInScreen : Behaviour
         AccountOutcome.Refused => "SignInRefused",
         AccountOutcome.TooManyTries => "SignInTooManyTries",
         _ => "SignInNoConnection",
-    });
+    };
 
     public void Open()
     {
-        if (PlayGamesServices.Current?.Service is ICloudAccounts accounts && Server is not null) Server.Text = Level_Language.Text("SignInServer", accounts.Server);
+        if (PlayGamesServices.Current?.Service is ICloudAccounts accounts && Server is not null) Server.Text = Words("SignInServer", [accounts.Server]);
         Show("");
         Panel?.SetActive(true);
         Account?.Focused = true;
@@ -61,11 +63,11 @@ public sealed class SignInScreen : Behaviour
         var password = Password.Text;
         Password.Text = "";
         SetWaiting(true);
-        Show(Level_Language.Text(create ? "SignInCreating" : "SignInSigningIn"));
+        Show(Words(create ? "SignInCreating" : "SignInSigningIn", []));
         games.Login(Account.Text.Trim(), password, create, outcome =>
         {
             SetWaiting(false);
-            Show(MessageFor(outcome));
+            Show(Words(MessageKey(outcome), []));
             if (outcome == AccountOutcome.SignedIn) Panel?.SetActive(false);
         });
     }

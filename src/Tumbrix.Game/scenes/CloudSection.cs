@@ -5,6 +5,7 @@ using Tumbrix.Engine.UI;
 using Tumbrix.Game.Content;
 using Tumbrix.Game.Core;
 using Tumbrix.Game.Online;
+using Tumbrix.Game.Shell;
 
 namespace Tumbrix.Game.Scenes;
 
@@ -23,7 +24,8 @@ public static class CloudSection
         var section = UiFactory.Panel(host, "CloudSection", options, new Vector2(440, 380), new Colour(1f, 1f, 1f, 0.06f), new Vector2(1f, 0.5f), new Vector2(-10, 0));
         var cloud = host.CreateObject("PlayGamesServices2", section.Transform).AddComponent<PlayGamesServices2>();
         UiFactory.Text(host, "CloudTitle", section.Transform, "CloudTitle", 32, ShellScene.Top, new Vector2(0, -22), bold: true).Keyed();
-        cloud.AccountText = Line(host, "CloudAccount", section.Transform, "Not signed in", 26, new Vector2(0, -74), Gold);
+        cloud.AccountText = Line(host, "CloudAccount", section.Transform, "", 26, new Vector2(0, -74), Gold);
+        cloud.Words = Level_Language.Text;
 
         var signIn = UiFactory.Layer(host, "LogInActive", section.Transform);
         Line(host, "CloudPitch", signIn.Transform, "CloudPitch", 22, new Vector2(0, -112), Muted, height: 90, width: 400).Keyed();
@@ -104,6 +106,7 @@ public static class CloudSection
     {
         var layer = UiFactory.Layer(host, "SignInScreen", canvas);
         var screen = layer.AddComponent<SignInScreen>();
+        screen.Words = Level_Language.Text;
         UiFactory.Backdrop(host, "SignInDim", layer.Transform);
         var card = UiFactory.Panel(host, "SignInCard", layer.Transform, new Vector2(640, 520), Card);
         UiFactory.Text(host, "SignInTitle", card.Transform, "CloudSignInTitle", 40, ShellScene.Top, new Vector2(0, -30), bold: true).Keyed();

@@ -67,6 +67,31 @@ public sealed class CloudScreensTests : OnlineRig
         Assert.Equal(0, _cloud.Uploads);
     }
 
+    // The stored language, the account line signed out, the wrong password's message
+    [Theory]
+    [InlineData(5, "Russian", "Вход не выполнен", "Неверное имя аккаунта или пароль.")]
+    [InlineData(4, "German", "Nicht angemeldet", "Falscher Kontoname oder falsches Passwort.")]
+    public void The_account_line_and_the_sign_in_speak_the_stored_language(int language, string name, string signedOut, string wrong)
+    {
+        _cloud.HasSession = false;
+        _cloud.AccountOutcome = AccountOutcome.WrongPassword;
+        var game = Store(g =>
+        {
+            g.Settings.SetInt(Keys.Language, language);
+            g.Settings.SetString(Keys.ChangeLanguage, name);
+            g.Settings.SetInt(Keys.StartLanguage, 1);
+        });
+        Assert.Equal(signedOut, Text(game, "CloudAccount"));
+
+        Press(game, "LoginButton");
+        game.Object("AccountField").GetComponent<UiInputField>()!.Text = "ana";
+        game.Object("PasswordField").GetComponent<UiInputField>()!.Text = "not the one";
+        Press(game, "SignInButton");
+        game.Step();
+
+        Assert.Equal(wrong, Text(game, "SignInMessage"));
+    }
+
     [Theory]
     [InlineData(AccountOutcome.SignedIn, "Signed in.", false)]
     [InlineData(AccountOutcome.WrongPassword, "Wrong account name or password.", true)]
