@@ -80,7 +80,8 @@ public static class BoxShelf
         open.AddListener(box.GenerateItem);
         box.ItemBuyorFree = price;
         box.OpenControl = open.GameObject;
-        var blocked = StoreLayout.Panel(host, "BuyBox", controls.Transform, new Vector2(40f, 14f), new Vector2(320f, 76f), new Colour(0.08f, 0.05f, 0.14f, 0.94f));
+        // Opaque: the open button it covers would show through as a pale patch behind its lines.
+        var blocked = StoreLayout.Panel(host, "BuyBox", controls.Transform, new Vector2(40f, 14f), new Vector2(320f, 76f), new Colour(0.08f, 0.05f, 0.14f));
         StoreLayout.Line(host, "BuyBoxText", blocked.Transform, "A box costs 1,000 coins", 20, new Vector2(0, 12), 300, bold: true);
         StoreLayout.Line(host, "BuyBoxHint", blocked.Transform, "Free rewards has videos that pay coins", 15, new Vector2(0, -14), 300).Colour = StoreLayout.Muted;
         shop.BuyBox = blocked.GameObject;
