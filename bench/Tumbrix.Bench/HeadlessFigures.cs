@@ -18,6 +18,9 @@ public static class HeadlessFigures
     // A minute of play a run: long enough for falls, revives and several device cycles.
     private const int MeasuredFrames = 3600;
 
+    // A fight's stage gives a minute from the arena entry; the warm-up takes ten seconds of it.
+    private const int FightStageFrames = 2700;
+
     public static IReadOnlyDictionary<World, int> Run(TextWriter output, GameContent content, int runs)
     {
         // Long enough for the runtime to replace its quick first compilation of the frame loop with optimised code.
@@ -40,10 +43,13 @@ public static class HeadlessFigures
         return heaviest;
     }
 
-    /// <summary>The Boss stage's arena at rest with its first stage up: the boss's animation, the clock and the bar every frame.</summary>
+    /// <summary>
+    /// The Boss stage's arena at rest with its first stage up: the boss's animation, the clock and the bar every frame.
+    /// The window ends inside the stage's minute: past it the fight is lost, a one-time defeat, not a steady frame.
+    /// </summary>
     public static int BossArena(TextWriter output, GameContent content, int runs)
     {
-        var (rates, bytes) = Measure(runs, _ => HeadlessLevel.BossArena(content).Step);
+        var (rates, bytes) = Measure(runs, _ => HeadlessLevel.BossArena(content).Step, FightStageFrames);
         Figures.Print(output, "headless_frames_per_second_Boss_arena", rates, "0");
         Figures.Print(output, "allocated_bytes_per_frame_Boss_arena", bytes, "0.00");
         return 0;
@@ -94,7 +100,7 @@ public static class HeadlessFigures
         Measure(runs, run => new HeadlessLevel(content, world, index, seed: (uint)run + 1).Step);
 
     /// <summary>Frames per second and managed bytes per frame of a scene stepped by <paramref name="stepper"/>'s runs, after a warm-up.</summary>
-    private static (double[] Rates, double[] Bytes) Measure(int runs, Func<int, Action<int>> stepper)
+    private static (double[] Rates, double[] Bytes) Measure(int runs, Func<int, Action<int>> stepper, int measuredFrames = MeasuredFrames)
     {
         var rates = new double[runs];
         var bytes = new double[runs];
@@ -104,10 +110,10 @@ public static class HeadlessFigures
             step(WarmUpFrames);
             long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             long start = Stopwatch.GetTimestamp();
-            step(MeasuredFrames);
+            step(measuredFrames);
             double seconds = Stopwatch.GetElapsedTime(start).TotalSeconds;
-            bytes[run] = (GC.GetAllocatedBytesForCurrentThread() - allocatedBefore) / (double)MeasuredFrames;
-            rates[run] = MeasuredFrames / seconds;
+            bytes[run] = (GC.GetAllocatedBytesForCurrentThread() - allocatedBefore) / (double)measuredFrames;
+            rates[run] = measuredFrames / seconds;
         }
         return (rates, bytes);
     }
