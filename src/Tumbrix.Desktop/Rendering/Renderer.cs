@@ -37,6 +37,7 @@ public sealed unsafe class Renderer : IDisposable
     private readonly ShadowMap _shadows = new();
     private readonly Shader _depthShader;
     private readonly Shader _skyShader;
+    private readonly int _depthViewProjection;
     private Material _litMaterial;
     private readonly Material _depthMaterial;
     private readonly PostProcess _post = new();
@@ -64,6 +65,7 @@ public sealed unsafe class Renderer : IDisposable
         _ui = new UiPainter(fonts, texts, _panels, _icons);
         _worldText = new WorldTextPainter(fonts, texts);
         _depthShader = Raylib.LoadShaderFromMemory(ShaderSource.Read("depth.vs"), ShaderSource.Read("depth.fs"));
+        _depthViewProjection = Raylib.GetShaderLocation(_depthShader, "mvp");
         _skyShader = Raylib.LoadShaderFromMemory(ShaderSource.Read("flat.vs"), ShaderSource.Read("sky.fs"));
         _litMaterial = Raylib.LoadMaterialDefault();
         _litMaterial.Shader = _lit.Shader;
@@ -182,13 +184,18 @@ public sealed unsafe class Renderer : IDisposable
         Rlgl.SetMatrixModelView(Projection.ForRaylib(view));
         Rlgl.SetMatrixProjection(Projection.ForRaylib(projection));
         Rlgl.DisableBackfaceCulling();
+        // Casters of few vertices go to the GPU in one draw, the round ones one by one.
+        _batch.Clear();
         var casters = CollectionsMarshal.AsSpan(_scene.Opaque);
         for (int i = 0; i < casters.Length; i++)
         {
             ref readonly var draw = ref casters[i];
-            if (ShadowMap.Casts(draw, volume) && (!part || _shadows.InRegion(draw)))
-                Raylib.DrawMesh(_meshes[draw.Shape], _depthMaterial, Projection.ForRaylib(draw.Model));
+            if (!ShadowMap.Casts(draw, volume) || (part && !_shadows.InRegion(draw))) continue;
+            if (!_batch.Holds(draw.Shape) || !_batch.Add(draw)) Raylib.DrawMesh(_meshes[draw.Shape], _depthMaterial, Projection.ForRaylib(draw.Model));
         }
+        _batch.Upload();
+        Raylib.SetShaderValueMatrix(_depthShader, _depthViewProjection, Projection.ForRaylib(view * projection));
+        _batch.Draw(_depthShader, 0, _batch.IndexCount);
         Rlgl.EnableBackfaceCulling();
         Raylib.EndMode3D();
         if (part) ShadowMap.EndRegion();
@@ -265,7 +272,7 @@ public sealed unsafe class Renderer : IDisposable
         {
             if (_pointLights.Pick(_scene.PointPositionRange, _scene.PointColour, _scene.PointCount, _groupMask[g]))
                 _lit.SetPointLights(_pointLights.PositionRange, _pointLights.Colour, _pointLights.Count);
-            _batch.Draw(_lit.Batch, _groupStart[g], _groupEnd[g] - _groupStart[g]);
+            _batch.Draw(_lit.Batch.Shader, _groupStart[g], _groupEnd[g] - _groupStart[g]);
         }
     }
 

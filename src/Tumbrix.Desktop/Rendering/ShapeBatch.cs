@@ -97,10 +97,10 @@ public sealed unsafe class ShapeBatch : IDisposable
     }
 
     /// <summary>Draws the uploaded shapes whose indices run from <paramref name="firstIndex"/> for <paramref name="count"/>.</summary>
-    public void Draw(LitProgram program, int firstIndex, int count)
+    public void Draw(Shader shader, int firstIndex, int count)
     {
         if (count == 0) return;
-        Rlgl.EnableShader(program.Shader.Id);
+        Rlgl.EnableShader(shader.Id);
         Rlgl.EnableVertexArray(_vao);
         Rlgl.DrawVertexArrayElements(firstIndex, count, null);
         Rlgl.DisableVertexArray();
