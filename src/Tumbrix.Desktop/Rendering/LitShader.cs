@@ -24,8 +24,10 @@ public sealed class LitShader : IDisposable
     private const string NoPattern = "vec3 applyPattern(inout vec3 base, vec3 local, vec3 localNormal, vec3 boxSize) { return vec3(0.0); }";
 
     private readonly LitProgram _plain;
-    private readonly LitProgram _patterned;
-    private readonly LitProgram[] _all;
+    private readonly string _patternedVertex;
+    private readonly string _patternedFragment;
+    private readonly List<LitProgram> _all;
+    private LitProgram? _patterned;
     private LitProgram _current;
 
     public LitShader()
@@ -35,9 +37,11 @@ public sealed class LitShader : IDisposable
         string single = ShaderSource.Read("surface-draw");
         _plain = new LitProgram(vertex, Compose(fragment, single, NoPattern));
         // The skins' patterns live in a file of their own, placed where the surface shader marks them.
-        _patterned = new LitProgram(vertex, Compose(fragment, single, ShaderSource.Read("pattern")));
+        // The patterned form is compiled when a shape first wears a pattern: many scenes have none.
+        _patternedVertex = vertex;
+        _patternedFragment = Compose(fragment, single, ShaderSource.Read("pattern"));
         Batch = new LitProgram(ShaderSource.Read("batch.vs"), Compose(fragment, ShaderSource.Read("surface-batch"), NoPattern));
-        _all = [_plain, _patterned, Batch];
+        _all = [_plain, Batch];
         _current = _plain;
     }
 
@@ -52,11 +56,26 @@ public sealed class LitShader : IDisposable
 
     public void SetSurface(Vector3 emission, Vector3 boxExtent) => _current.SetSurface(emission, boxExtent);
 
-    /// <summary>Chooses the form for the next shape's surface pattern, and sends the pattern to it.</summary>
-    public void SetPattern(SurfacePattern pattern, Vector3 colour, float scale, float glow)
+    /// <summary>
+    /// Chooses the form for the next shape's surface pattern, and sends the pattern to it; true when that form
+    /// was made just now, and so has none of this frame's lighting yet.
+    /// </summary>
+    public bool SetPattern(SurfacePattern pattern, Vector3 colour, float scale, float glow)
     {
-        _current = pattern == SurfacePattern.None ? _plain : _patterned;
-        if (pattern != SurfacePattern.None) _patterned.SetPattern((int)pattern, colour, scale, glow);
+        if (pattern == SurfacePattern.None)
+        {
+            _current = _plain;
+            return false;
+        }
+        bool made = _patterned is null;
+        if (_patterned is null)
+        {
+            _patterned = new LitProgram(_patternedVertex, _patternedFragment);
+            _all.Add(_patterned);
+        }
+        _current = _patterned;
+        _patterned.SetPattern((int)pattern, colour, scale, glow);
+        return made;
     }
 
     public void SetAmbient(Vector3 ambient, Vector3 sky, Vector3 ground)

@@ -122,6 +122,9 @@ public sealed unsafe class Renderer : IDisposable
 
     private int _quality = 2;
 
+    // This frame's lighting settings, for a shader form made in the middle of the frame.
+    private (Vector3 CameraPosition, bool Shadows, Matrix4x4 LightViewProjection) _frame;
+
     private bool ShadowsOn => _quality >= 1 && _scene.HasSun && _shadows.Valid;
 
     private void DrawWorld(Host host, Camera camera, Vector2 window, Matrix4x4 lightViewProjection)
@@ -205,6 +208,7 @@ public sealed unsafe class Renderer : IDisposable
 
     private void SetFrameUniforms(Vector3 cameraPosition, bool shadows, Matrix4x4 lightViewProjection)
     {
+        _frame = (cameraPosition, shadows, lightViewProjection);
         var lighting = _scene.Lighting ?? DefaultLighting;
         var sky = SceneSnapshot.ToVector(lighting.SkyTop);
         var ground = SceneSnapshot.ToVector(lighting.SkyBottom);
@@ -292,7 +296,11 @@ public sealed unsafe class Renderer : IDisposable
     {
         if (_pointLights.Pick(_scene.PointPositionRange, _scene.PointColour, _scene.PointCount, draw.Centre, draw.Radius))
             _lit.SetPointLights(_pointLights.PositionRange, _pointLights.Colour, _pointLights.Count);
-        _lit.SetPattern(draw.Pattern, SceneSnapshot.ToVector(draw.PatternColour), draw.PatternScale, draw.PatternGlow);
+        if (_lit.SetPattern(draw.Pattern, SceneSnapshot.ToVector(draw.PatternColour), draw.PatternScale, draw.PatternGlow))
+        {
+            SetFrameUniforms(_frame.CameraPosition, _frame.Shadows, _frame.LightViewProjection);
+            _lit.SetPointLights(_pointLights.PositionRange, _pointLights.Colour, _pointLights.Count);
+        }
         _litMaterial.Shader = _lit.Shader;
         _litMaterial.Maps[0].Color = ColourMath.ToColor(draw.Colour);
         _lit.SetSurface(SceneSnapshot.ToVector(draw.Emission), draw.Extent);
