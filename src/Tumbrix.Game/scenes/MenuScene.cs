@@ -58,7 +58,9 @@ public sealed class MenuScene(GameContent content, Func<World, WorldFamily> fami
         RatePanel.Build(host, content.Links);
         ShellScene.Languages(host, content);
         ShellScene.Fade(host, content);
-        ShellScene.FocusKeys(host, playing: false, "BossPlay");
+        // A world's panel rings its highest open level, the one to play next: the locked ones cannot take the focus.
+        var nextLevels = Enumerable.Range(1, Worlds.All.Count * Worlds.LevelsPerWorld).Reverse().Select(n => "LevelButton" + Worlds.LevelNumberText(n));
+        ShellScene.FocusKeys(host, playing: false, [.. nextLevels, "BossPlay"]);
     }
 
     private GameObject BuildWorlds(Host host, Transform canvas, Transform panels, MenuStart_BM map)

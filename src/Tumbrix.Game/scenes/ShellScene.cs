@@ -156,7 +156,10 @@ public static class ShellScene
         var cover = UiFactory.Backdrop(host, "PauseCover", screen.Transform);
         cover.Colour = new Colour(0.05f, 0.03f, 0.09f);
         UiFactory.Text(host, "PauseTitle", screen.Transform, "PauseTitle", 64, Centre, new Vector2(0, 90), bold: true).Keyed();
-        UiFactory.Text(host, "PauseHint", screen.Transform, "PauseHint", 26, Centre, new Vector2(0, 20)).Keyed().Size = new Vector2(900, 40);
+        // The hint names the player's own pause key.
+        var keys = KeyBindings.Of(host.Settings);
+        object key = (keys.Get(GameAction.Pause, 0) ?? keys.Get(GameAction.Pause, 1)) is { } pauseKey ? KeyNames.Shown(pauseKey) : "Start";
+        UiFactory.Text(host, "PauseHint", screen.Transform, "PauseHint", 26, Centre, new Vector2(0, 20)).Keyed(key).Size = new Vector2(900, 40);
         UiFactory.LabelButton(host, "PauseResume", screen.Transform, "PauseResume", "play", new Vector2(0, -70)).Keyed().AddListener(pause.Resume);
         screen.SetActive(false);
         pause.PauseScreen = screen;

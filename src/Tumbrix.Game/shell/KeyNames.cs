@@ -14,6 +14,14 @@ public static class KeyNames
 
     public static string Of(Key key) => key == Key.Space ? Level_Language.Text(SpaceKey) : Names[(int)key];
 
+    /// <summary>The key's name as a text's value, read when the text is shown, so it is in the language loaded by then.</summary>
+    public static object Shown(Key key) => new ShownName(key);
+
+    private sealed record ShownName(Key Key)
+    {
+        public override string ToString() => Of(Key);
+    }
+
     private static string Name(Key key) => key switch
     {
         >= Key.Digit0 and <= Key.Digit9 => ((char)('0' + (key - Key.Digit0))).ToString(),

@@ -139,12 +139,12 @@ public sealed class KeyboardFocus : Behaviour
         if (best is not null) Focus(best);
     }
 
-    /// <summary>A preferred control if one can be reached, else the top-left one.</summary>
+    /// <summary>A field being typed in, else a preferred control if one can be reached, else the top-left one.</summary>
     private void FocusFirst()
     {
-        if (_candidates.Count == 0)
+        if (_candidates.Count == 0 || _typing is not null)
         {
-            Focus(null);
+            Focus(_typing);
             return;
         }
         foreach (var control in Preferred)

@@ -3,6 +3,7 @@ using Tumbrix.Engine.Input;
 using Tumbrix.Engine.UI;
 using Tumbrix.Game.Core;
 using Tumbrix.Game.Level;
+using Tumbrix.Game.Online;
 using Tumbrix.Game.Shell;
 using Tumbrix.Game.Tests.Online;
 using Tumbrix.Game.Tests.Support;
@@ -139,5 +140,56 @@ public sealed class FocusWalkTests : OnlineRig
         Assert.Equal(1, game.Settings.GetInt(Keys.Language));
         game.Tap(Key.Enter);
         Assert.Equal(2, game.Settings.GetInt(Keys.Language));
+    }
+
+    [Fact]
+    public void The_cloud_sign_in_goes_from_field_to_field_to_its_button_on_Enter()
+    {
+        var cloud = new RecordingGamesService { IsSignedIn = false, HasSession = false, AccountOutcome = AccountOutcome.WrongPassword };
+        var game = new TestGame();
+        PlayGamesServices.Current!.Service = cloud;
+        game.Settings.SetInt(Keys.StoreSetting, 2);
+        game.Host.Scenes.LoadNow("Store");
+        game.StepSeconds(0.6f);
+        Assert.True(Button(game, "LoginButton").Click());
+        game.Step();
+        Assert.True(game.Object("SignInScreen").ActiveSelf);
+        var account = (UiInputField)Control(game, "AccountField");
+        var password = (UiInputField)Control(game, "PasswordField");
+
+        // What the desktop types goes to the field with the focus; Space is the typist's, not a press.
+        account.Type("ana", backspace: false);
+        game.Tap(Key.Space);
+        Assert.True(account.Focused);
+        game.Tap(Key.Enter);
+        Assert.True(password.Focused);
+        Assert.False(account.Focused);
+        password.Type("correct horse", backspace: false);
+        game.Tap(Key.Enter);
+        Assert.Same(Control(game, "SignInButton"), game.Object("StoreKeys").GetComponent<KeyboardFocus>()!.Current);
+        game.Tap(Key.Enter);
+
+        Assert.Equal([("ana", "correct horse", false)], cloud.AccountSignIns);
+    }
+
+    [Theory]
+    [InlineData(0, "LevelButton01")]
+    [InlineData(3, "LevelButton04")]
+    [InlineData(20, "LevelButton20")]
+    public void A_worlds_panel_opened_by_the_keys_rings_the_level_to_play_next(int done, string next)
+    {
+        var game = new TestGame();
+        game.Settings.SetInt(Keys.XVTutorialMenuComplete, 1);
+        game.Settings.SetInt(Keys.LevelProgress(World.Purple), done);
+        // Past ten Purple levels the rating request would hold the focus first.
+        game.Settings.SetInt(Keys.RateShow, 1);
+        game.Host.Scenes.LoadNow("Menu");
+        game.StepSeconds(0.6f);
+
+        FocusOn(game, "Purple");
+        game.Tap(Key.Enter);
+        game.StepSeconds(0.7f);
+
+        Assert.Same(Button(game, next), Focus(game).Current);
     }
 }

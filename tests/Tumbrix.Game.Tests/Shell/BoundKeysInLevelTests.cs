@@ -71,4 +71,22 @@ public class BoundKeysInLevelTests
         game.Tap(KeyBindings.Of(game.Settings).Get(action, 0)!.Value);
         Assert.False(Done(game, action));
     }
+
+    [Theory]
+    [InlineData(null, "Press P or Resume")]
+    [InlineData(Key.K, "Press K or Resume")]
+    [InlineData(Key.Space, "Press Space or Resume")]
+    public void The_pause_screen_names_the_players_pause_key(Key? rebound, string hint)
+    {
+        var game = new TestGame();
+        if (rebound is { } key) Assert.True(KeyBindings.Of(game.Settings).TryBind(GameAction.Pause, 0, key, out _));
+        game.Settings.SetInt(Keys.LevelIndex(World.Red), 3);
+        game.Settings.SetInt(Keys.SelectKeyboard, 2);
+        game.Host.Scenes.LoadNow(Worlds.Name(World.Red));
+        game.StepSeconds(3f);
+
+        game.Tap(rebound ?? Key.P);
+
+        Assert.Contains(hint, game.Object("PauseHint").GetComponent<Tumbrix.Engine.UI.UiText>()!.Text);
+    }
 }
