@@ -57,10 +57,10 @@ public sealed class KeyboardFocus : Behaviour
         }
         if (Current is UiInputField field)
         {
+            // Enter goes on to the control beside the field in its row (its button), else to the one below.
+            if (enter) Move(Vector2.UnitX, field.Rect.Height * 0.5f);
             if (direction.Y > 0f) Move(Vector2.UnitY);
-            else if (enter || direction.Y < 0f) Move(-Vector2.UnitY);
-            // The last field of a row goes on to the control beside it.
-            if (enter && Current == field) Move(Vector2.UnitX);
+            else if (direction.Y < 0f || (enter && Current == field)) Move(-Vector2.UnitY);
             return;
         }
         if (direction.X != 0f && Adjust(Current, direction.X)) return;
@@ -114,8 +114,11 @@ public sealed class KeyboardFocus : Behaviour
         }
     }
 
-    /// <summary>Moves the focus along <paramref name="direction"/> (y up); with no focus yet, takes the first control.</summary>
-    public void Move(Vector2 direction)
+    /// <summary>
+    /// Moves the focus along <paramref name="direction"/> (y up), to a control at most <paramref name="maxAcross"/>
+    /// off its line; with no focus yet, takes the first control.
+    /// </summary>
+    public void Move(Vector2 direction, float maxAcross = float.MaxValue)
     {
         Gather();
         if (Current is null || !_candidates.Contains(Current))
@@ -133,6 +136,7 @@ public sealed class KeyboardFocus : Behaviour
             float along = Vector2.Dot(offset, direction);
             if (along <= 1f) continue;
             float across = MathF.Abs(offset.X * direction.Y - offset.Y * direction.X);
+            if (across > maxAcross) continue;
             float score = along + across * 2.5f;
             if (score < bestScore) (best, bestScore) = (control, score);
         }

@@ -192,4 +192,22 @@ public sealed class FocusWalkTests : OnlineRig
 
         Assert.Same(Button(game, next), Focus(game).Current);
     }
+
+    [Fact]
+    public void The_racers_name_is_typed_and_saved_by_the_keys_alone()
+    {
+        var game = new TestGame();
+        game.Host.Scenes.LoadNow("MenuStart");
+        game.StepSeconds(0.6f);
+        FocusOn(game, "NameInput");
+        var field = (UiInputField)Control(game, "NameInput");
+        Assert.True(field.Focused);
+
+        field.Type("Ana", backspace: false);
+        game.Tap(Key.Enter);
+        Assert.Same(Control(game, "NameNext"), Focus(game).Current);
+        game.Tap(Key.Enter);
+
+        Assert.Equal("Ana", game.Settings.GetString(Keys.NamePlayer));
+    }
 }
