@@ -47,7 +47,8 @@ public sealed class LevelHud
 
         var toMap = ShellScene.Exit<MenuCall>(host, "GoMenu");
         var ui = UiFactory.Layer(host, "Interface", canvas.Transform);
-        UiFactory.IconButton(host, "MapButton", ui.Transform, "home", new Vector2(0f, 1f), new Vector2(24, -24)).Leads(toMap);
+        var leaving = host.CreateObject("DKeyboard").AddComponent<DKeyboard>();
+        UiFactory.IconButton(host, "MapButton", ui.Transform, "home", new Vector2(0f, 1f), new Vector2(24, -24)).Leads(toMap).AddListener(leaving.DKey);
         var timer = UiFactory.Text(host, "TimerUI", ui.Transform, "01:00", 46, Top, new Vector2(0, -18), bold: true);
         var reload = UiFactory.IconButton(host, "Reload", ui.Transform, "reload", TopRight, new Vector2(-24, -24));
         reload.AddListener(reloadCall.ReloadStructure);
