@@ -186,6 +186,19 @@ public sealed class PlayGamesServices : Behaviour
             if (Host.Settings.GetInt(key) == value) Service.ReportProgress(id, 100.0, Ignore);
     }
 
+    /// <summary>The current component's report, for a caller that must not stop when the service fails: a failure is logged and passed by.</summary>
+    public static void TryUnlockArchivements()
+    {
+        try
+        {
+            Current?.UnlockArchivements();
+        }
+        catch (Exception e) when (e is InvalidOperationException or IOException or System.Net.Http.HttpRequestException)
+        {
+            GameServices.Host?.Log($"achievements: {e.Message}");
+        }
+    }
+
     /// <summary>Opens the achievements screen with what the account holds; nothing while signed out.</summary>
     public void ShowAchievements(Action<IReadOnlyList<UnlockedAchievement>> show)
     {

@@ -7,6 +7,7 @@ using Tumbrix.Game.Level.Families;
 using Tumbrix.Game.Level.Tutorial;
 using Tumbrix.Game.Online;
 using Tumbrix.Game.Shell;
+using Tumbrix.Game.Versus;
 
 namespace Tumbrix.Game.Scenes;
 
@@ -85,7 +86,7 @@ public static class GameBootstrap
 
     /// <summary>Every scene <see cref="RegisterScenes"/> builds, in build order, for checking a start option before a host exists.</summary>
     public static readonly IReadOnlyList<string> SceneNames =
-        [LogoScene, "Intro2", "MenuStart", "Menu", "Store", .. Worlds.All.Select(Worlds.Name), "Boss", "VSLevel01", "Multiplayer", SkinSheetScene.Name, TowerScene.Name];
+        [LogoScene, "Intro2", "MenuStart", "Menu", "Store", .. Worlds.All.Select(Worlds.Name), "Boss", VersusRace.SceneName, VersusRace.ArenaSceneName, SkinSheetScene.Name, TowerScene.Name];
 
     /// <summary>The build order: the shell scenes, the ten worlds, then the Boss stage, the two race scenes, the skin sheet and the tower fight.</summary>
     public static void RegisterScenes(Host host, GameContent content)
@@ -99,8 +100,8 @@ public static class GameBootstrap
         scenes.Register("Store", new StoreScene(content, videos).Build);
         foreach (var world in Worlds.All) scenes.Register(Worlds.Name(world), new WorldScene(content, world, Family, videos).Build);
         scenes.Register(BossScene.Name, new BossScene(content).Build);
-        scenes.Register("VSLevel01", new VersusScene(content).Build);
-        scenes.Register("Multiplayer", new PlaceholderScene(content, "ArenaTitle", "ArenaComing").Build);
+        scenes.Register(VersusRace.SceneName, new VersusScene(content).Build);
+        scenes.Register(VersusRace.ArenaSceneName, new MultiplayerScene(content).Build);
         scenes.Register(SkinSheetScene.Name, new SkinSheetScene(content).Build);
         scenes.Register(TowerScene.Name, new TowerScene(content).Build);
     }

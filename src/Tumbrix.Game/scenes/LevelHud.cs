@@ -156,15 +156,27 @@ public sealed class LevelHud
 
     /// <summary>
     /// The arrow pad in its three sizes, "Size1" to "Size3", of which the stored size shows; the right arrow raises
-    /// LeftRight (towards +X), as the block's button operations are named.
+    /// LeftRight (towards +X), as the block's button operations are named. It steers the current block, or the
+    /// button-driven one given.
     /// </summary>
-    internal static GameObject BuildArrowPad(Host host, Transform parent)
+    internal static GameObject BuildArrowPad(Host host, Transform parent, PlayerMovement2? buttonDriven = null)
     {
         var pad = host.CreateObject("KeyB", parent);
-        var general = pad.AddComponent<PlayerMoveGeneral>();
+        PadPresses presses;
+        if (buttonDriven is null)
+        {
+            var general = pad.AddComponent<PlayerMoveGeneral>();
+            presses = new PadPresses(general.ControlUp, general.ControlDown, general.ControlLeft, general.ControlRight);
+        }
+        else
+        {
+            var general = pad.AddComponent<PlayerMoveGeneral2>();
+            general.Player = buttonDriven;
+            presses = new PadPresses(general.ControlUp, general.ControlDown, general.ControlLeft, general.ControlRight);
+        }
         var sizes = pad.AddComponent<ControlsSize2>();
         var built = new GameObject[PadScales.Length];
-        for (int i = 0; i < built.Length; i++) built[i] = BuildPadSize(host, pad.Transform, "Size" + (i + 1), PadScales[i], general);
+        for (int i = 0; i < built.Length; i++) built[i] = BuildPadSize(host, pad.Transform, "Size" + (i + 1), PadScales[i], presses);
         // Until the sizes' component starts with the pad, the medium one alone, so no frame shows three pads.
         built[0].SetActive(false);
         built[2].SetActive(false);
@@ -172,7 +184,10 @@ public sealed class LevelHud
         return pad;
     }
 
-    private static GameObject BuildPadSize(Host host, Transform pad, string name, float scale, PlayerMoveGeneral general)
+    /// <summary>What the pad's four arrows press, on whichever block the pad steers.</summary>
+    private sealed record PadPresses(Action ControlUp, Action ControlDown, Action ControlLeft, Action ControlRight);
+
+    private static GameObject BuildPadSize(Host host, Transform pad, string name, float scale, PadPresses general)
     {
         var size = host.CreateObject(name, pad);
         var area = size.AddComponent<UiImage>();

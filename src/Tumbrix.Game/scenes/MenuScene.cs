@@ -12,6 +12,7 @@ using Tumbrix.Game.Level.Families;
 using Tumbrix.Game.Level.Scripts;
 using Tumbrix.Game.Level.Tower;
 using Tumbrix.Game.Shell;
+using Tumbrix.Game.Versus;
 
 namespace Tumbrix.Game.Scenes;
 
@@ -40,6 +41,7 @@ public sealed class MenuScene(GameContent content, Func<World, WorldFamily> fami
         var map = host.CreateObject("MenuStart_BM").AddComponent<MenuStart_BM>();
         var purplePanel = BuildWorlds(host, canvas.Transform, panels.Transform, map);
         BuildModes(host, canvas.Transform);
+        BuildRaces(host, canvas.Transform);
         BuildTopBar(host, canvas.Transform, out var toStore);
         CloudSection.MenuNotice(host, canvas.Transform, toStore);
         TutorialBuilder.Menu(host, content);
@@ -270,6 +272,18 @@ public sealed class MenuScene(GameContent content, Func<World, WorldFamily> fami
         play.Colour = new Colour(1f, 0.42f, 0.5f);
         return panel;
     }
+
+    /// <summary>The two races, side by side under the world cards: against the computer, and the arena against a bot.</summary>
+    private static void BuildRaces(Host host, Transform canvas)
+    {
+        var versus = ShellScene.Exit<FadeInMenuPVSC>(host, "FadeInMenuPVSC");
+        var arena = ShellScene.Exit<WorldCall_Multiplayer>(host, "WorldCall_Multiplayer");
+        var size = new Vector2(300, 64);
+        ShellScene.TextButton(host, "RaceButton", canvas, "MapRace", size, ShellScene.Centre, new Vector2(-418, -214), RaceButtonColour).Keyed().Leads(versus);
+        ShellScene.TextButton(host, "ArenaButton", canvas, "MapArena", size, ShellScene.Centre, new Vector2(-106, -214), RaceButtonColour).Keyed().Leads(arena);
+    }
+
+    private static readonly Colour RaceButtonColour = new(0.95f, 0.45f, 0.32f);
 
     private static void BuildModes(Host host, Transform canvas)
     {

@@ -4,6 +4,7 @@ using Tumbrix.Engine.Animation;
 using Tumbrix.Engine.UI;
 using Tumbrix.Game.Content;
 using Tumbrix.Game.Core;
+using Tumbrix.Game.Level;
 using Tumbrix.Game.Shell;
 
 namespace Tumbrix.Game.Scenes;
@@ -19,6 +20,8 @@ public sealed class RaceHud
     private static readonly Colour CoinColour = new(1f, 0.83f, 0.35f);
     private static readonly Colour PlayerColour = new(0.6f, 0.8f, 1f);
 
+    /// <summary>The race's screen above the course: the cards and the clock.</summary>
+    public required GameObject Interface { get; init; }
     public required GameObject PlayersUI { get; init; }
     public required UiText Timer { get; init; }
     public required UiText PlayerName { get; init; }
@@ -29,18 +32,21 @@ public sealed class RaceHud
     public required UiText OtherDistance { get; init; }
     public required UiImage OtherFill { get; init; }
     public required GameObject Controls { get; init; }
+    public required GameObject KeyB { get; init; }
     public required GameObject MenuIcon { get; init; }
     public required GameObject BackFades1 { get; init; }
     public required GameObject BackFades2 { get; init; }
     public required ResultPanel Result { get; init; }
 
     /// <summary>The texts the result writes, on the panel they sit in.</summary>
-    public sealed record ResultPanel(GameObject Panel, UiText Wins, UiText Wins2, UiText Winner, UiText Loser, UiText Coins);
+    public sealed record ResultPanel(GameObject Panel, UiText Wins, UiText Wins2, UiText Winner, UiText Loser, UiText Coins, UiButton Map, UiButton Again);
 
-    public static RaceHud Build(Host host, GameContent content, string playerName, string otherName, Colour otherColour)
+    /// <summary>The screen; the arrow pad steers the current block, or the button-driven one given, and shows in the on-screen-button style.</summary>
+    public static RaceHud Build(Host host, GameContent content, string playerName, string otherName, Colour otherColour, RaceIntro intro, GameObject again, PlayerMovement2? buttonDriven = null)
     {
         var canvas = UiFactory.Canvas(host, "Canvas");
-        var players = UiFactory.Layer(host, "PlayersUI", canvas.Transform);
+        var ui = UiFactory.Layer(host, "Interface", canvas.Transform);
+        var players = UiFactory.Layer(host, "PlayersUI", ui.Transform);
         var (name, lives, distance, fill) = Card(host, players.Transform, "Player1", playerName, ShellScene.TopLeft, new Vector2(24f, -24f), PlayerColour);
         var (_, otherLives, otherDistance, otherFill) = Card(host, players.Transform, "Player2", otherName, ShellScene.TopRight, new Vector2(-24f, -24f), otherColour);
         var clockCard = UiFactory.Panel(host, "TimerCard", players.Transform, new Vector2(170f, 72f), UiFactory.PanelColour, ShellScene.Top, new Vector2(0f, -24f));
@@ -48,13 +54,15 @@ public sealed class RaceHud
         timer.Size = new Vector2(160f, 60f);
 
         var controls = UiFactory.Layer(host, "Controls", canvas.Transform);
-        if (InputStyles.Read(host.Settings) == InputStyle.Buttons) LevelHud.BuildArrowPad(host, controls.Transform);
+        var pad = LevelHud.BuildArrowPad(host, controls.Transform, buttonDriven);
+        pad.SetActive(InputStyles.Read(host.Settings) == InputStyle.Buttons);
         controls.SetActive(false);
 
         var toMap = ShellScene.Exit<MenuCall>(host, "ToMap");
         var menu = UiFactory.IconButton(host, "MenuIcon", canvas.Transform, "home", ShellScene.BottomLeft, new Vector2(24f, 24f), 64f).Leads(toMap);
         return new RaceHud
         {
+            Interface = ui,
             PlayersUI = players,
             Timer = timer,
             PlayerName = name,
@@ -65,10 +73,11 @@ public sealed class RaceHud
             OtherDistance = otherDistance,
             OtherFill = otherFill,
             Controls = controls,
+            KeyB = pad,
             MenuIcon = menu.GameObject,
-            BackFades1 = IntroCard(host, content, canvas.Transform),
+            BackFades1 = IntroCard(host, content, canvas.Transform, intro),
             BackFades2 = Fade(host, content, canvas.Transform, "BackFades2", "BackFade"),
-            Result = BuildResult(host, canvas.Transform, toMap),
+            Result = BuildResult(host, canvas.Transform, toMap, again),
         };
     }
 
@@ -79,7 +88,7 @@ public sealed class RaceHud
         label.Size = new Vector2(200f, 40f);
         label.Align = TextAlign.Left;
         label.Colour = accent;
-        var lives = new UiImage[Versus.VersusRacer.Lives];
+        var lives = new UiImage[Versus.Racer.Lives];
         for (int i = 0; i < lives.Length; i++)
         {
             lives[i] = UiFactory.Panel(host, "Health_" + (i + 1), card.Transform, new Vector2(22f, 22f), LifeColour, ShellScene.TopRight, new Vector2(-18f - (lives.Length - 1 - i) * 28f, -18f));
@@ -95,14 +104,20 @@ public sealed class RaceHud
     }
 
     /// <summary>The intro's title over the course flight; "BackFade_Trigger" on its fade darkens the screen before the start.</summary>
-    private static GameObject IntroCard(Host host, GameContent content, Transform canvas)
+    /// <summary>The intro card's title and line, as language-file keys.</summary>
+    public sealed record RaceIntro(string TitleKey, string HintKey);
+
+    public static readonly RaceIntro VersusIntro = new("RaceIntroTitle", "RaceIntroHint");
+    public static readonly RaceIntro ArenaIntro = new("ArenaTitle", "ArenaIntroHint");
+
+    private static GameObject IntroCard(Host host, GameContent content, Transform canvas, RaceIntro text)
     {
         var intro = UiFactory.Layer(host, "BackFades1", canvas);
         var band = UiFactory.Panel(host, "IntroBand", intro.Transform, new Vector2(900f, 170f), UiFactory.PanelColour, ShellScene.Bottom, new Vector2(0f, 60f));
-        var title = UiFactory.Text(host, "IntroTitle", band.Transform, "RaceIntroTitle", 54f, ShellScene.Top, new Vector2(0f, -14f), bold: true).Keyed();
+        var title = UiFactory.Text(host, "IntroTitle", band.Transform, text.TitleKey, 54f, ShellScene.Top, new Vector2(0f, -14f), bold: true).Keyed();
         title.Colour = CoinColour;
         title.Size = new Vector2(860f, 76f);
-        UiFactory.Text(host, "IntroHint", band.Transform, "RaceIntroHint", 24f, ShellScene.Bottom, new Vector2(0f, 14f)).Keyed().Size = new Vector2(860f, 60f);
+        UiFactory.Text(host, "IntroHint", band.Transform, text.HintKey, 24f, ShellScene.Bottom, new Vector2(0f, 14f)).Keyed().Size = new Vector2(860f, 60f);
         Fade(host, content, intro.Transform, "IntroFade", "RaceFade").SetActive(true);
         return intro;
     }
@@ -119,7 +134,8 @@ public sealed class RaceHud
         return go;
     }
 
-    private static ResultPanel BuildResult(Host host, Transform canvas, GameObject toMap)
+    /// <summary>The result card; racing again puts the card away, so the podium has the screen while the race reloads.</summary>
+    private static ResultPanel BuildResult(Host host, Transform canvas, GameObject toMap, GameObject again)
     {
         var panel = UiFactory.Layer(host, "ActiveWinUI", canvas);
         UiFactory.Backdrop(host, "ResultDim", panel.Transform).Colour = new Colour(0f, 0f, 0f, 0.35f);
@@ -141,8 +157,10 @@ public sealed class RaceHud
         var coins = UiFactory.Text(host, "CoinGet", card.Transform, "", 40f, ShellScene.Centre, new Vector2(20f, -56f), bold: true);
         coins.Colour = CoinColour;
         coins.Size = new Vector2(200f, 50f);
-        UiFactory.LabelButton(host, "ResultMenu", card.Transform, "RaceMap", "home", new Vector2(0f, -140f)).Keyed().Leads(toMap);
+        var map = UiFactory.LabelButton(host, "ResultMenu", card.Transform, "RaceMap", "home", new Vector2(-125f, -140f)).Keyed().Leads(toMap);
+        var replay = UiFactory.LabelButton(host, "ResultAgain", card.Transform, "RaceAgain", "reload", new Vector2(125f, -140f)).Keyed().Leads(again);
+        replay.AddListener(() => panel.SetActive(false));
         panel.SetActive(false);
-        return new ResultPanel(panel, wins, shadow, winner, loser, coins);
+        return new ResultPanel(panel, wins, shadow, winner, loser, coins, map, replay);
     }
 }

@@ -38,6 +38,8 @@ public static class RaceStage
         public required Animator FirstLaneAnim { get; init; }
         public required Animator SecondLaneAnim { get; init; }
         public required GameObject[] CpuTriggers { get; init; }
+        public required GameObject FirstFinish { get; init; }
+        public required GameObject SecondFinish { get; init; }
         public required GameObject Light { get; init; }
         public required GameObject PlaneWin { get; init; }
         public required GameObject[,] FirstLaneSections { get; init; }
@@ -57,14 +59,15 @@ public static class RaceStage
         }
     }
 
-    public static Course BuildCourse(Host host, GameContent content, WorldLook look)
+    /// <summary>The course; the second lane's finish answers to <paramref name="secondFinishTag"/> ("WIN" for the computer, "Win" for the arena's bot).</summary>
+    public static Course BuildCourse(Host host, GameContent content, WorldLook look, string secondFinishTag = Tags.WinCpu)
     {
         var root = host.CreateObject("Structure1");
         var tiles = new List<MeshRenderer>();
         var first = Lane(host, content, root.Transform, "Lane1", 0f, "P1", look, tiles);
         var second = Lane(host, content, root.Transform, "Lane2", LaneGap, "P2", look, tiles);
-        PlayerLines(host, first.Root.Transform);
-        var cpuTriggers = CpuLines(host, second.Root.Transform);
+        var firstFinish = PlayerLines(host, first.Root.Transform);
+        var (cpuTriggers, secondFinish) = CpuLines(host, second.Root.Transform, secondFinishTag);
         var fall = host.CreateObject("DeadVS");
         fall.Tag = Tags.DeadVS;
         fall.Transform.Position = new Vector3(CameraX, CourseBuilder.EndHeight, 40f);
@@ -80,6 +83,8 @@ public static class RaceStage
             FirstLaneAnim = first.Root.GetComponent<Animator>()!,
             SecondLaneAnim = second.Root.GetComponent<Animator>()!,
             CpuTriggers = cpuTriggers,
+            FirstFinish = firstFinish,
+            SecondFinish = secondFinish,
             Light = FillLight(host, root.Transform),
             PlaneWin = Podium(host),
             FirstLaneSections = first.Sections,
@@ -107,26 +112,25 @@ public static class RaceStage
     }
 
     /// <summary>The player's checkpoints and finish: volumes across the whole lane, so any way over the line counts.</summary>
-    private static void PlayerLines(Host host, Transform lane)
+    private static GameObject PlayerLines(Host host, Transform lane)
     {
         string[] tags = [Tags.CheckPointVS1, Tags.CheckPointVS2, Tags.CheckPointVS3];
         for (int c = 1; c < RaceCourse.CheckpointZ.Length; c++)
             Line(host, lane, tags[c - 1], RaceCourse.CheckpointZ[c], new Vector3(9f, 2.5f, 1f), LineColour);
-        Line(host, lane, Tags.Win, RaceCourse.FinishZ, new Vector3(9f, 2.5f, 1f), FinishColour);
+        return Line(host, lane, Tags.Win, RaceCourse.FinishZ, new Vector3(9f, 2.5f, 1f), FinishColour);
     }
 
     /// <summary>
     /// The computer's checkpoints: small volumes on the checkpoint cells, met when its block stands there,
     /// which is where every play of a section ends. The first is its start line.
     /// </summary>
-    private static GameObject[] CpuLines(Host host, Transform lane)
+    private static (GameObject[] Checkpoints, GameObject Finish) CpuLines(Host host, Transform lane, string finishTag)
     {
         string[] tags = [Tags.CheckPointVS0, Tags.CheckPointVS1, Tags.CheckPointVS2, Tags.CheckPointVS3];
         var triggers = new GameObject[tags.Length];
         for (int c = 0; c < tags.Length; c++)
             triggers[c] = Line(host, lane, tags[c], RaceCourse.CheckpointZ[c], new Vector3(0.5f, 2.5f, 0.5f), LineColour, c > 0);
-        Line(host, lane, Tags.WinCpu, RaceCourse.FinishZ, new Vector3(0.5f, 2.5f, 0.5f), FinishColour);
-        return triggers;
+        return (triggers, Line(host, lane, finishTag, RaceCourse.FinishZ, new Vector3(0.5f, 2.5f, 0.5f), FinishColour));
     }
 
     private static GameObject Line(Host host, Transform lane, string tag, float z, Vector3 size, Colour colour, bool marked = true)
@@ -162,13 +166,13 @@ public static class RaceStage
     private static GameObject Podium(Host host)
     {
         var plane = host.CreateObject("PlaneWin");
-        var top = VersusRacer.Podium.Y - 1f;
-        var stand = ShellScene.Box(host, "Podium", plane.Transform, new Vector3(VersusRacer.Podium.X, top - 0.5f, VersusRacer.Podium.Z), new Vector3(3f, 1f, 3f), FinishColour, solid: true);
+        var top = Racer.Podium.Y - 1f;
+        var stand = ShellScene.Box(host, "Podium", plane.Transform, new Vector3(Racer.Podium.X, top - 0.5f, Racer.Podium.Z), new Vector3(3f, 1f, 3f), FinishColour, solid: true);
         stand.GetComponent<MeshRenderer>()!.Emission = FinishColour.WithAlpha(0.4f);
-        var cam = ShellScene.VirtualCamera(host, "PodiumCamera", new Vector3(VersusRacer.Podium.X, top + 3.5f, VersusRacer.Podium.Z - 8f), new Vector3(20f, 0f, 0f), 40);
+        var cam = ShellScene.VirtualCamera(host, "PodiumCamera", new Vector3(Racer.Podium.X, top + 3.5f, Racer.Podium.Z - 8f), new Vector3(20f, 0f, 0f), 40);
         cam.Transform.SetParent(plane.Transform);
         var lamp = host.CreateObject("PodiumLight", plane.Transform);
-        lamp.Transform.Position = new Vector3(VersusRacer.Podium.X, top + 4f, VersusRacer.Podium.Z - 1f);
+        lamp.Transform.Position = new Vector3(Racer.Podium.X, top + 4f, Racer.Podium.Z - 1f);
         var light = lamp.AddComponent<LightSource>();
         light.Kind = LightKind.Point;
         light.Colour = FinishColour;
@@ -178,17 +182,20 @@ public static class RaceStage
         return plane;
     }
 
-    /// <summary>The player's block on the start line, rolled by the keys or the arrow pad.</summary>
-    public static GameObject PlayerBlock(Host host, GameContent content, WorldLook look)
+    /// <summary>
+    /// The player's block on the start line, rolled by the keys, swipes or the arrow pad; a button-driven block
+    /// (<paramref name="buttonDriven"/>) answers to its own arrow pad only.
+    /// </summary>
+    public static GameObject PlayerBlock(Host host, GameContent content, WorldLook look, bool buttonDriven = false)
     {
-        var player = Block(host, "Player", null, VersusRacer.RevivePoint(0));
+        var player = Block(host, "Player", null, Racer.RevivePoint(0));
         player.Tag = Tags.Player;
         var skin = player.Transform.Find("Skin")!.GameObject.GetComponent<MeshRenderer>()!;
         skin.Colour = look.Block;
         var wearer = player.AddComponent<ChangeSkinPlayer1>();
         (wearer.Surface, wearer.Looks, wearer.WorldBlock) = (skin, content.Skins, look.Block);
         wearer.SkinObjects = SkinExtras.BuildAll(host, player.Transform, content.Skins);
-        var movement = player.AddComponent<PlayerMovement>();
+        RollingBlock movement = buttonDriven ? player.AddComponent<PlayerMovement2>() : player.AddComponent<PlayerMovement>();
         movement.RollSound = player.AddComponent<AudioSource>();
         movement.RollSound.Clip = "Roll";
         return player;
@@ -197,7 +204,7 @@ public static class RaceStage
     /// <summary>The other racer's block in the second lane; its animator carries the section plays.</summary>
     public static GameObject CpuBlock(Host host, GameContent content, Transform lane, Colour colour)
     {
-        var cpu = Block(host, "Player2", lane, VersusRacer.RevivePoint(0) with { Y = RollGeometry.BlockScale.Y / 2f });
+        var cpu = Block(host, "Player2", lane, Racer.RevivePoint(0) with { Y = RollGeometry.BlockScale.Y / 2f });
         cpu.Transform.Find("Skin")!.GameObject.GetComponent<MeshRenderer>()!.Colour = colour;
         cpu.AddComponent<Animator>().Controller = RaceAnimations.Controller(content.Race, RollGeometry.BlockScale, PlayerMovement.DefaultRotationPeriod);
         return cpu;

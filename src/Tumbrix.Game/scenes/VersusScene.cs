@@ -26,10 +26,12 @@ public sealed class VersusScene(GameContent content)
     {
         ShellScene.Lighting(host, Look);
         var course = RaceStage.BuildCourse(host, content, Look);
-        var player = RaceStage.PlayerBlock(host, content, Look);
+        // With the on-screen buttons the block answers to its pad alone, which shows only while it may move.
+        bool buttons = InputStyles.Read(host.Settings) == InputStyle.Buttons;
+        var player = RaceStage.PlayerBlock(host, content, Look, buttonDriven: buttons);
         var cpu = RaceStage.CpuBlock(host, content, course.SecondLane, RaceStage.CpuColour);
         var cams = RaceStage.Cameras(host, player.Transform, cpu.Transform);
-        var hud = RaceHud.Build(host, content, "", "CPU", RaceStage.CpuColour);
+        var hud = RaceHud.Build(host, content, "", "CPU", RaceStage.CpuColour, RaceHud.VersusIntro, ShellScene.Exit<FadeInMenuPVSC2>(host, "RaceAgain"), player.GetComponent<PlayerMovement2>());
         ShellScene.Languages(host, content);
         ShellScene.Fade(host, content);
 

@@ -23,13 +23,13 @@ public sealed class VSLevel : VersusRacer
     public GameObject? EffectsDead;
     public AudioSource? SoundDeathPlayer;
 
-    private PlayerMovement? _movement;
+    private RollingBlock? _movement;
     private bool _finished;
 
     protected override void Start()
     {
         instance = this;
-        _movement = GetComponent<PlayerMovement>();
+        _movement = GetComponent<RollingBlock>();
     }
 
     protected override void OnDestroy()
@@ -37,17 +37,18 @@ public sealed class VSLevel : VersusRacer
         if (instance == this) instance = null;
     }
 
-    // The block takes input while its controls are shown and it is neither falling nor over the line.
+    // The block takes input while its controls are shown and it is neither falling nor over the line; a
+    // button-driven block needs no gate, its buttons are the controls.
     protected override void Update()
     {
-        if (_movement is not null) _movement.StopCR = Control is { ActiveSelf: true } && CheckDead == 0 && !_finished ? 1 : 0;
+        if (_movement is PlayerMovement keys) keys.StopCR = Control is { ActiveSelf: true } && CheckDead == 0 && !_finished ? 1 : 0;
     }
 
     protected override void OnTriggerEnter(BoxCollider other)
     {
         if (other.Tag == Tags.DeadVS) Fall();
         else if (other.Tag == Tags.Win) Finish(announce: true);
-        else TakeCheckpoint(other.Tag);
+        else TakeCheckpoint(other.Tag, out _);
     }
 
     private void Fall()

@@ -51,7 +51,7 @@ public sealed class VSLevel2 : VersusRacer
     protected override void OnTriggerEnter(BoxCollider other)
     {
         if (other.Tag == Tags.CheckPointVS0) StartCoroutine(CheckingStart());
-        else if (TakeCheckpoint(other.Tag)) StartCoroutine(CheckingStart());
+        else if (TakeCheckpoint(other.Tag, out _)) StartCoroutine(CheckingStart());
         else if (other.Tag == Tags.DeadVS) Fall();
         else if (other.Tag == Tags.WinCpu) Finish(announce: true);
     }

@@ -91,11 +91,12 @@ public sealed class VSLevelTime : Behaviour
         BothOut();
     }
 
-    private static void ShowDistance(Transform? racer, UiText? text, UiImage? fill)
+    /// <summary>A racer's distance text and bar; behind the start line the text reads <paramref name="behind"/>.</summary>
+    internal static void ShowDistance(Transform? racer, UiText? text, UiImage? fill, string behind = "0")
     {
         if (racer is null) return;
         float z = racer.Position.Z;
-        if (text is not null && RaceTexts.Distance(z) is { } shown) text.Text = shown;
+        if (text is not null && RaceTexts.Distance(z, behind) is { } shown) text.Text = shown;
         if (fill is not null) fill.FillAmount = Math.Clamp(z / RaceCourse.Length, 0f, 1f);
     }
 

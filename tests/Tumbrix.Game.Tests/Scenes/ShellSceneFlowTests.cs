@@ -51,7 +51,7 @@ public sealed class ShellSceneFlowTests
     [InlineData("Store", "BackButton")]
     [InlineData("Boss", "MapButton")]
     [InlineData("VSLevel01", "MenuIcon")]
-    [InlineData("Multiplayer", "BackButton")]
+    [InlineData("Multiplayer", "MenuIcon")]
     public void Back_from_a_scene_returns_to_the_world_map(string scene, string back)
     {
         var game = new TestGame();

@@ -156,10 +156,4 @@ public class VersusRaceTests
         game.StepSeconds(2f);
         Assert.NotEqual(cpuStart, game.Object("Player2").Transform.Position);
     }
-
-    /// <summary>A random source whose every draw in a range is the same value.</summary>
-    private sealed class FixedDice(int value) : Random
-    {
-        public override int Next(int minValue, int maxValue) => Math.Clamp(value, minValue, maxValue - 1);
-    }
 }
