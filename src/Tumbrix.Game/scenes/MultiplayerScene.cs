@@ -66,6 +66,7 @@ public sealed class MultiplayerScene(GameContent content)
         (brain.Player1, brain.Player2, brain.Player_1, brain.Player_2) = (player.Transform, bot.Transform, player, bot);
 
         ShellScene.QuitPanel(host);
+        ShellScene.FocusKeys(host, playing: true, "ResultMenu");
     }
 
     private static void WireRacer(Host host, ArenaRacer racer, GameObject block, UiImage[] lives, BrainCall_Multiplayer brain, RaceStage.Course course)
