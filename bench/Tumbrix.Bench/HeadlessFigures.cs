@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Tumbrix.Game.Content;
 using Tumbrix.Game.Core;
+using Tumbrix.Game.Versus;
 
 namespace Tumbrix.Bench;
 
@@ -40,6 +41,7 @@ public static class HeadlessFigures
         Figures.Print(output, "headless_frames_per_second_slowest", slowestRate, "0");
         BossArena(output, content, runs);
         TowerArena(output, content, runs);
+        Races(output, content, runs);
         return heaviest;
     }
 
@@ -61,6 +63,18 @@ public static class HeadlessFigures
         var (rates, bytes) = Measure(runs, _ => HeadlessLevel.TowerArena(content).Step);
         Figures.Print(output, "headless_frames_per_second_Tower_arena", rates, "0");
         Figures.Print(output, "allocated_bytes_per_frame_Tower_arena", bytes, "0.00");
+        return 0;
+    }
+
+    /// <summary>The versus race and the arena once their racers are off: the other racer's plays, the clock and the distances every frame.</summary>
+    public static int Races(TextWriter output, GameContent content, int runs)
+    {
+        foreach (var (scene, name) in new[] { (VersusRace.SceneName, "race"), (VersusRace.ArenaSceneName, "arena") })
+        {
+            var (rates, bytes) = Measure(runs, _ => HeadlessLevel.Race(content, scene).Step);
+            Figures.Print(output, "headless_frames_per_second_" + name, rates, "0");
+            Figures.Print(output, "allocated_bytes_per_frame_" + name, bytes, "0.00");
+        }
         return 0;
     }
 

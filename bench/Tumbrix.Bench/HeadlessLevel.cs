@@ -101,6 +101,17 @@ public sealed class HeadlessLevel
         return arena;
     }
 
+    /// <summary>
+    /// A race scene past its intro, the player's block at rest on the start line while the other racer plays the
+    /// sections the seeded dice give it: the clock, the distances and the racer's animations every frame.
+    /// </summary>
+    public static HeadlessLevel Race(GameContent content, string scene)
+    {
+        var race = new HeadlessLevel(content, static settings => settings.SetInt(Keys.SelectKeyboard, 2), scene) { _still = true };
+        race.Step(15 * 60);
+        return race;
+    }
+
     private bool _still;
 
     public World World { get; }

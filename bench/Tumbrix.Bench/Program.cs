@@ -9,5 +9,6 @@ return args switch
     ["soak", ..] => SoakFigures.Command(args),
     ["boss-arena"] => HeadlessFigures.BossArena(Console.Out, Tumbrix.Game.Content.GameContent.Load(Tumbrix.Game.Content.ContentPaths.Root), 5),
     ["tower-arena"] => HeadlessFigures.TowerArena(Console.Out, Tumbrix.Game.Content.GameContent.Load(Tumbrix.Game.Content.ContentPaths.Root), 5),
+    ["races"] => HeadlessFigures.Races(Console.Out, Tumbrix.Game.Content.GameContent.Load(Tumbrix.Game.Content.ContentPaths.Root), 5),
     _ => Benchmarks.RunAll(Console.Out),
 };

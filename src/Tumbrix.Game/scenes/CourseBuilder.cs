@@ -44,13 +44,16 @@ public static class CourseBuilder
     public static Vector2 CameraSpot(Course course) =>
         course.Camera is { } c ? new Vector2(c.X, c.Y) : new Vector2((course.MinCell.X + course.MaxCell.X + 1) / 2f, DefaultCameraHeight);
 
-    /// <summary>A floor tile: a solid box whose top is the surface, with a darker base below it.</summary>
-    internal static GameObject AddTile(Host host, Transform parent, Cell cell, Colour colour, Colour edge)
+    /// <summary>
+    /// A floor tile: a solid box whose top is the surface, with a darker base below it. A tile that is not
+    /// <paramref name="solid"/> is only seen; the caller gives its floor a collider of its own.
+    /// </summary>
+    internal static GameObject AddTile(Host host, Transform parent, Cell cell, Colour colour, Colour edge, bool solid = true)
     {
         var tile = host.CreateObject("Tile", parent);
         tile.Transform.LocalPosition = new Vector3(cell.CentreX, -TileDepth / 2f, cell.CentreZ);
         tile.Transform.LocalScale = new Vector3(1f, TileDepth, 1f);
-        tile.AddComponent<BoxCollider>();
+        if (solid) tile.AddComponent<BoxCollider>();
         var top = tile.AddComponent<MeshRenderer>();
         top.Size = new Vector3(0.94f, 1f, 0.94f);
         top.Colour = colour;

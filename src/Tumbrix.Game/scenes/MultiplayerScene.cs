@@ -38,6 +38,8 @@ public sealed class MultiplayerScene(GameContent content)
         ShellScene.Languages(host, content);
         ShellScene.Fade(host, content);
 
+        hud.Leader(host, player.Transform, bot.Transform);
+
         var generate = course.Root.AddComponent<PVPSceneGenerate>();
         course.Wire(generate);
         generate.AnimationPlayer2 = bot.GetComponent<Animator>();

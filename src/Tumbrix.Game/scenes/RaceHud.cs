@@ -6,6 +6,7 @@ using Tumbrix.Game.Content;
 using Tumbrix.Game.Core;
 using Tumbrix.Game.Level;
 using Tumbrix.Game.Shell;
+using Tumbrix.Game.Versus;
 
 namespace Tumbrix.Game.Scenes;
 
@@ -19,6 +20,15 @@ public sealed class RaceHud
     private static readonly Colour BarBack = new(1f, 1f, 1f, 0.15f);
     private static readonly Colour CoinColour = new(1f, 0.83f, 0.35f);
     private static readonly Colour PlayerColour = new(0.6f, 0.8f, 1f);
+    private static readonly Colour LeadInk = new(0.16f, 0.1f, 0.05f);
+
+    /// <summary>Badges the racer further along; the scene hands it the two blocks.</summary>
+    public RaceLeader Leader(Host host, Transform player, Transform other)
+    {
+        var leader = host.CreateObject("RaceLeader").AddComponent<RaceLeader>();
+        (leader.Player, leader.Player2, leader.PlayerBadge, leader.Player2Badge) = (player, other, Lead, OtherLead);
+        return leader;
+    }
 
     /// <summary>The race's screen above the course: the cards and the clock.</summary>
     public required GameObject Interface { get; init; }
@@ -31,6 +41,8 @@ public sealed class RaceHud
     public required UiImage[] OtherLives { get; init; }
     public required UiText OtherDistance { get; init; }
     public required UiImage OtherFill { get; init; }
+    public required GameObject Lead { get; init; }
+    public required GameObject OtherLead { get; init; }
     public required GameObject Controls { get; init; }
     public required GameObject KeyB { get; init; }
     public required GameObject MenuIcon { get; init; }
@@ -47,8 +59,8 @@ public sealed class RaceHud
         var canvas = UiFactory.Canvas(host, "Canvas");
         var ui = UiFactory.Layer(host, "Interface", canvas.Transform);
         var players = UiFactory.Layer(host, "PlayersUI", ui.Transform);
-        var (name, lives, distance, fill) = Card(host, players.Transform, "Player1", playerName, ShellScene.TopLeft, new Vector2(24f, -24f), PlayerColour);
-        var (_, otherLives, otherDistance, otherFill) = Card(host, players.Transform, "Player2", otherName, ShellScene.TopRight, new Vector2(-24f, -24f), otherColour);
+        var (name, lives, distance, fill, lead) = Card(host, players.Transform, "Player1", playerName, ShellScene.TopLeft, new Vector2(24f, -24f), PlayerColour);
+        var (_, otherLives, otherDistance, otherFill, otherLead) = Card(host, players.Transform, "Player2", otherName, ShellScene.TopRight, new Vector2(-24f, -24f), otherColour);
         var clockCard = UiFactory.Panel(host, "TimerCard", players.Transform, new Vector2(170f, 72f), UiFactory.PanelColour, ShellScene.Top, new Vector2(0f, -24f));
         var timer = UiFactory.Text(host, "Timer", clockCard.Transform, "5:10", 44f, ShellScene.Centre, Vector2.Zero, bold: true);
         timer.Size = new Vector2(160f, 60f);
@@ -72,6 +84,8 @@ public sealed class RaceHud
             OtherLives = otherLives,
             OtherDistance = otherDistance,
             OtherFill = otherFill,
+            Lead = lead,
+            OtherLead = otherLead,
             Controls = controls,
             KeyB = pad,
             MenuIcon = menu.GameObject,
@@ -81,7 +95,8 @@ public sealed class RaceHud
         };
     }
 
-    private static (UiText Name, UiImage[] Lives, UiText Distance, UiImage Fill) Card(Host host, Transform parent, string name, string title, Vector2 anchor, Vector2 offset, Colour accent)
+    /// <summary>A racer's card: its name, five lives, its distance and bar, and the badge it wears while it leads.</summary>
+    private static (UiText Name, UiImage[] Lives, UiText Distance, UiImage Fill, GameObject Lead) Card(Host host, Transform parent, string name, string title, Vector2 anchor, Vector2 offset, Colour accent)
     {
         var card = UiFactory.Panel(host, name + "Card", parent, new Vector2(330f, 128f), UiFactory.PanelColour, anchor, offset);
         var label = UiFactory.Text(host, name + "Name", card.Transform, title, 30f, ShellScene.TopLeft, new Vector2(18f, -10f), bold: true);
@@ -100,7 +115,13 @@ public sealed class RaceHud
         var distance = UiFactory.Text(host, "ScoreText" + name, card.Transform, "0", 26f, ShellScene.TopLeft, new Vector2(18f, -52f), bold: true);
         distance.Size = new Vector2(200f, 34f);
         distance.Align = TextAlign.Left;
-        return (label, lives, distance, fill);
+        var lead = UiFactory.Panel(host, name + "Lead", card.Transform, new Vector2(76f, 30f), CoinColour, ShellScene.TopRight, new Vector2(-18f, -54f));
+        lead.Roundness = 1f;
+        var leadText = UiFactory.Text(host, name + "LeadText", lead.Transform, "RaceFirst", 20f, ShellScene.Centre, Vector2.Zero, bold: true).Keyed();
+        leadText.Size = new Vector2(72f, 26f);
+        leadText.Colour = LeadInk;
+        lead.GameObject.SetActive(false);
+        return (label, lives, distance, fill, lead.GameObject);
     }
 
     /// <summary>The intro's title over the course flight; "BackFade_Trigger" on its fade darkens the screen before the start.</summary>

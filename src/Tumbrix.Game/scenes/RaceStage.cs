@@ -105,10 +105,35 @@ public static class RaceStage
         {
             var group = host.CreateObject($"{prefix}Level{section.Variant}_Block_{section.Section}", lane.Transform);
             foreach (var cell in section.Floor)
-                tiles.Add(CourseBuilder.AddTile(host, group.Transform, cell, look.FloorA, look.Edge).GetComponent<MeshRenderer>()!);
+                tiles.Add(CourseBuilder.AddTile(host, group.Transform, cell, look.FloorA, look.Edge, solid: false).GetComponent<MeshRenderer>()!);
+            FloorStrips(host, group.Transform, section.Floor);
             sections[section.Section - 1, section.Variant - 1] = group;
         }
         return new LaneObjects(lane, sections);
+    }
+
+    /// <summary>
+    /// The section's floor as one solid box for each run of cells along z: the race's floors never change, and
+    /// the physics looks at every collider for each block, so a few long boxes cost far less than a box a cell.
+    /// </summary>
+    private static void FloorStrips(Host host, Transform group, IReadOnlyList<Cell> floor)
+    {
+        foreach (var column in floor.GroupBy(c => c.X))
+        {
+            var zs = column.Select(c => c.Z).Distinct().Order().ToList();
+            for (int start = 0; start < zs.Count;)
+            {
+                int end = start;
+                while (end + 1 < zs.Count && zs[end + 1] == zs[end] + 1) end++;
+                var first = new Cell(column.Key, zs[start]);
+                int length = end - start + 1;
+                var strip = host.CreateObject("FloorStrip", group);
+                strip.Transform.LocalPosition = new Vector3(first.CentreX, -CourseBuilder.TileDepth / 2f, first.CentreZ + (length - 1) / 2f);
+                strip.Transform.LocalScale = new Vector3(1f, CourseBuilder.TileDepth, length);
+                strip.AddComponent<BoxCollider>();
+                start = end + 1;
+            }
+        }
     }
 
     /// <summary>The player's checkpoints and finish: volumes across the whole lane, so any way over the line counts.</summary>

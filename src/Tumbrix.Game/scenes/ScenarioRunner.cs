@@ -65,6 +65,7 @@ public sealed class ScenarioRunner(Host host, TextWriter output)
         return words[0] switch
         {
             "set" => ReadSet(words, line),
+            "seed" => ReadSeed(words, line),
             "load" => ReadLoad(words, line),
             "wait" => ReadWait(words, line),
             "hold" => ReadHold(words, line),
@@ -74,6 +75,14 @@ public sealed class ScenarioRunner(Host host, TextWriter output)
             "print" => ReadPrint(words, line),
             _ => throw new ScenarioException(line, $"unknown command '{words[0]}'"),
         };
+    }
+
+    /// <summary>Seeds the game's random draws (the race's dice, the Boss stage's stages), so a run repeats exactly.</summary>
+    private Action ReadSeed(string[] words, int line)
+    {
+        Expect(words, 2, line);
+        int seed = Integer(words[1], line);
+        return () => host.Random = new Random(seed);
     }
 
     private Action ReadLoad(string[] words, int line)

@@ -35,6 +35,8 @@ public sealed class VersusScene(GameContent content)
         ShellScene.Languages(host, content);
         ShellScene.Fade(host, content);
 
+        hud.Leader(host, player.Transform, cpu.Transform);
+
         var generate = course.Root.AddComponent<PVPSceneGenerate>();
         course.Wire(generate);
         generate.AnimationPlayer2 = cpu.GetComponent<Animator>();

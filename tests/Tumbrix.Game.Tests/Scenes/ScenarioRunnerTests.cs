@@ -68,6 +68,7 @@ public class ScenarioRunnerTests
     [InlineData("load Atlantis", "line 1: unknown scene 'Atlantis'")]
     [InlineData("load Purple\npress NoButton", "line 2: no active button named 'NoButton'")]
     [InlineData("wait soon", "line 1: 'soon' is not a number")]
+    [InlineData("seed soon", "line 1: 'soon' is not a whole number from -2147483648 to 2147483647")]
     [InlineData("set bool A 1", "line 1: unknown type 'bool' (int, float or string)")]
     [InlineData("set int A 2.9", "line 1: '2.9' is not a whole number from -2147483648 to 2147483647")]
     [InlineData("set int A NaN", "line 1: 'NaN' is not a whole number from -2147483648 to 2147483647")]

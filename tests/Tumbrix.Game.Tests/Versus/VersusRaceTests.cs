@@ -156,4 +156,20 @@ public class VersusRaceTests
         game.StepSeconds(2f);
         Assert.NotEqual(cpuStart, game.Object("Player2").Transform.Position);
     }
+
+    [Theory]
+    [InlineData(5.5f, -0.5f, true, false)]
+    [InlineData(-0.5f, 5.5f, false, true)]
+    [InlineData(-0.5f, -0.5f, false, false)]
+    public void The_racer_further_along_wears_the_lead_badge(float playerZ, float cpuZ, bool playerLeads, bool cpuLeads)
+    {
+        var game = Race();
+        Cpu(game).Enabled = false;
+        game.Object("Player2").GetComponent<Animator>()!.Enabled = false;
+        game.Object("Player").Transform.Position = new Vector3(-0.5f, 1f, playerZ);
+        game.Object("Player2").Transform.LocalPosition = new Vector3(-0.5f, 1f, cpuZ);
+        game.Step();
+        Assert.Equal(playerLeads, game.Object("Player1Lead").ActiveSelf);
+        Assert.Equal(cpuLeads, game.Object("Player2Lead").ActiveSelf);
+    }
 }
