@@ -187,6 +187,9 @@ public static class RaceStage
         return light;
     }
 
+    // The podium camera looks down past the winner, so it stands above the result card rather than behind it.
+    private const float PodiumPitch = 36f;
+
     /// <summary>The podium the winner is put on, with its own camera; shown once the race is decided.</summary>
     private static GameObject Podium(Host host)
     {
@@ -194,7 +197,7 @@ public static class RaceStage
         var top = Racer.Podium.Y - 1f;
         var stand = ShellScene.Box(host, "Podium", plane.Transform, new Vector3(Racer.Podium.X, top - 0.5f, Racer.Podium.Z), new Vector3(3f, 1f, 3f), FinishColour, solid: true);
         stand.GetComponent<MeshRenderer>()!.Emission = FinishColour.WithAlpha(0.4f);
-        var cam = ShellScene.VirtualCamera(host, "PodiumCamera", new Vector3(Racer.Podium.X, top + 3.5f, Racer.Podium.Z - 8f), new Vector3(20f, 0f, 0f), 40);
+        var cam = ShellScene.VirtualCamera(host, "PodiumCamera", new Vector3(Racer.Podium.X, top + 3.5f, Racer.Podium.Z - 8f), new Vector3(PodiumPitch, 0f, 0f), 40);
         cam.Transform.SetParent(plane.Transform);
         var lamp = host.CreateObject("PodiumLight", plane.Transform);
         lamp.Transform.Position = new Vector3(Racer.Podium.X, top + 4f, Racer.Podium.Z - 1f);

@@ -35,7 +35,8 @@ public class ButtonRaceTests
         game.Host.Input.SetKey(Key.D, false);
         Assert.Equal(start, game.BlockPosition);
 
-        Assert.True(game.Object("ArrowUp").GetComponent<UiButton>()!.Click());
+        var shownUp = game.Object("KeyB").Transform.Children.First(size => size.GameObject.ActiveSelf).Find("ArrowUp")!;
+        Assert.True(shownUp.GameObject.GetComponent<UiButton>()!.Click());
         game.StepSeconds(0.6f);
         Assert.False(Block(game).isRotate);
         Assert.Equal(start.Z + 1.5f, game.BlockPosition.Z, 3);
