@@ -28,8 +28,11 @@ public static class CourseBuilder
         var root = host.CreateObject(name, structure);
         root.SetActive(false);
         if (course is null) return root;
+        // A pad's cell gets its own tile from the device builder; a plain tile in the same place would hide it.
+        var padCells = course.Devices.Pads.Select(p => p.Cell).ToHashSet();
         foreach (var cell in course.FloorCells)
         {
+            if (padCells.Contains(cell)) continue;
             bool checker = ((cell.X + cell.Z) & 1) == 0;
             var top = cell == course.Start ? Colour.Lerp(look.FloorA, Colour.White, 0.35f) : checker ? look.FloorA : look.FloorB;
             AddTile(host, root.Transform, cell, top, look.Edge);

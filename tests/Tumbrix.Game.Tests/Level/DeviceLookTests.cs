@@ -75,4 +75,24 @@ public class DeviceLookTests
             Assert.True(contrast >= 2.4, $"the mark over {pad.Name} stands out from the floor by only {contrast:0.00}");
         }
     }
+
+    /// <summary>A red cell, a switch or a battery stands on one tile, its own: a plain floor tile in the same place would cover it.</summary>
+    [Theory]
+    [InlineData(World.Blue, 5)]
+    [InlineData(World.Cyan, 5)]
+    [InlineData(World.DarkS4, 5)]
+    public void A_pad_cell_carries_only_the_device_tile(World world, int level)
+    {
+        var course = TestGame.Content.Course(world, level)!;
+        Assert.NotEmpty(course.Devices.Pads);
+        var game = TestGame.InLevel(world, level, Mode.Normal);
+        game.Step();
+        var levelObject = game.Object("Level" + Worlds.LevelNumberText(Worlds.GlobalLevel(world, level)));
+        foreach (var pad in course.Devices.Pads)
+        {
+            int tiles = levelObject.Transform.Children.Count(c => c.GameObject.Name == "Tile"
+                && MathF.Abs(c.LocalPosition.X - pad.Cell.CentreX) < 0.01f && MathF.Abs(c.LocalPosition.Z - pad.Cell.CentreZ) < 0.01f);
+            Assert.True(tiles == 1, $"{tiles} tiles under {pad.Name} at {pad.Cell}");
+        }
+    }
 }
