@@ -4,13 +4,22 @@ using Tumbrix.Game.Tests.Support;
 
 namespace Tumbrix.Game.Tests.Versus;
 
-/// <summary>The race scenario of the repository, played through the scenario runner as a player would run it.</summary>
+/// <summary>The race scenarios of the repository, played through the scenario runner as a player would run them.</summary>
 public class RaceScenarioTests
 {
-    [Fact]
-    public void The_race_scenario_wins_against_a_cpu_whose_seeded_dice_make_it_fall()
+    public static TheoryData<string, string[]> Scenarios => new()
     {
-        string script = File.ReadAllText(Path.Combine(ContentPaths.Root, "..", "scenarios", "race-the-cpu.txt"));
+        // The CPU's seeded dice make it fall five times on the first section; it sinks with its lane.
+        { "race-the-cpu.txt", ["text:WinPlayer_Text=¡Ana WINS!", "text:LosePlayer_Text=CPU", "SpectrumsAmountsPrefs=600", "active:ActiveWinUI=true", "position:Player2=7.50,-4.07,-0.50"] },
+        // The bot never falls, and the player's fastest way still crosses the line first.
+        { "win-the-arena.txt", ["text:WinPlayer_Text=¡Player Wins!", "levelMultiplayer=1", "MultiplayerWinner=1", "SpectrumsAmountsPrefs=600"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Scenarios))]
+    public void Each_race_scenario_wins_and_prints_what_the_race_stored(string file, string[] expected)
+    {
+        string script = File.ReadAllText(Path.Combine(ContentPaths.Root, "..", "scenarios", file));
         var game = new TestGame();
         var output = new StringWriter();
         var errors = new StringWriter();
@@ -19,8 +28,6 @@ public class RaceScenarioTests
 
         Assert.Equal("", errors.ToString());
         Assert.Equal(0, code);
-        Assert.Equal(
-            ["text:WinPlayer_Text=¡Ana WINS!", "text:LosePlayer_Text=CPU", "SpectrumsAmountsPrefs=600", "active:ActiveWinUI=true", "position:Player2=7.50,-4.07,-0.50"],
-            output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Equal(expected, output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
     }
 }
