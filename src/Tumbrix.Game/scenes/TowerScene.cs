@@ -7,6 +7,7 @@ using Tumbrix.Engine.Rendering;
 using Tumbrix.Game.Content;
 using Tumbrix.Game.Core;
 using Tumbrix.Game.Level;
+using Tumbrix.Game.Level.Boss;
 using Tumbrix.Game.Level.Tower;
 using Tumbrix.Game.Level.Tutorial;
 
@@ -65,6 +66,7 @@ public sealed class TowerScene(GameContent content)
         var block = BlockBuilder.Build(host, content, look, new Vector3(StartX, BrainCall.RiseStartHeight, StartZ));
         var scores = block.GameObject.AddComponent<LevelW1Scores>();
         block.GameObject.AddComponent<LevelW1Contacts>().Scores = scores;
+        scores.Devices = block.GameObject.AddComponent<StageDevices>();
         if (Courses.Approach is { } approach) scores.Times = approach.HellSeconds;
         if (Courses.Final is { } final) scores.HubStart = new Vector2(final.Start.CentreX, final.Start.CentreZ);
         BuildCameras(host, scores, block);
@@ -110,6 +112,7 @@ public sealed class TowerScene(GameContent content)
             {
                 CourseBuilder.AddExit(host, stage.Transform, course.Exit, look, Tags.Stage);
                 new DeviceBuilder(host, stage.Transform, look, content.Animator).Build(course);
+                scores.Devices!.Add(n, course, stage);
             }
             scores.Stages[n] = stage;
         }

@@ -76,6 +76,9 @@ public sealed class LevelW1Scores : FightCall
     /// <summary>The countdown on the hub before the next stage is drawn.</summary>
     public TimeW1? Countdown;
 
+    /// <summary>The devices of the stage on show, played by its course's world.</summary>
+    public StageDevices? Devices;
+
     /// <summary>Where a crossed stage puts the block back: the hub's start cell.</summary>
     public Vector2 HubStart;
 
@@ -88,9 +91,6 @@ public sealed class LevelW1Scores : FightCall
         (40, Bytes(255, 165, 0)),
         (30, Bytes(255, 0, 0)),
     ];
-
-    /// <summary>The moving floor of a stage, under its layout.</summary>
-    public const string MovingFloor = "FloorNew";
 
     private int _shownClock = int.MinValue;
 
@@ -127,12 +127,12 @@ public sealed class LevelW1Scores : FightCall
     }
 
     /// <summary>
-    /// A stage has risen: as in a level, control comes two seconds later, when its moving floor (if it has one)
-    /// starts its cycle from the beginning, the timing its solver's play is made for.
+    /// A stage has risen: its devices start over from their first pose and, as in a level, control comes two seconds
+    /// later, the hand-over its solver's play is timed from.
     /// </summary>
     protected override void OnStageShown(int n)
     {
-        Stages[n]?.Transform.Find(MovingFloor)?.GameObject.GetComponent<Animator>()?.Rebind();
+        Devices?.Show(n);
         SetGate(0);
         StartCoroutine(WaitControls());
     }
@@ -211,6 +211,12 @@ public sealed class LevelW1Scores : FightCall
     /// <summary>The block entered a volume: the tag decides, each test on its own, in the table's order.</summary>
     public void Contact(BoxCollider other)
     {
+        // A stage's device answers for its own volume, whatever its tag means on the way to the arena.
+        if (Devices is { } devices && devices.TryContact(other, out var ending))
+        {
+            if (ending is not null) DefeatSteps();
+            return;
+        }
         string tag = other.Tag;
         if (tag == Tags.TowerWin) Won();
         if (tag == Tags.ChangeToWin) ChangeToWin();
@@ -319,6 +325,7 @@ public sealed class LevelW1Scores : FightCall
         TimerLast1?.SetActive(true);
         TimerLast2?.SetActive(true);
         HealthBar();
+        Devices?.Hide();
         ShowHub();
         ReturnToHub();
         if (Health < HitDamage || Countdown is null) return;
