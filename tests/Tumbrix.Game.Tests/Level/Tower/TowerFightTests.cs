@@ -131,8 +131,32 @@ public class TowerFightTests
         scores.ShowStage(stage);
         // Control waits two seconds after a stage rises, and the moving floors start their cycle with it.
         Assert.Equal(0, game.Block.StopCR);
+        // A mark a device keeps shut (DarkS3's switch) takes no hit until the device opens it.
+        var mark = game.Object("Stage" + stage).Transform.Find(Tags.Stage)!.GameObject.GetComponent<Tumbrix.Engine.Physics.BoxCollider>()!;
+        Assert.Equal(Courses.Stage(stage)!.Rules.ExitOpen(Game.Level.DeviceState.Start), mark.Enabled);
         CrossStage(game, stage);
         Assert.Equal(80, scores.Health);
+    }
+
+    [Fact]
+    public void A_red_cell_on_a_stage_ends_the_fight()
+    {
+        const int redStage = 7;
+        var game = InTower();
+        var scores = Scores(game);
+        EnterArena(game);
+        CrossStage(game, 1);
+        scores.Countdown!.Stop();
+        scores.ShowStage(redStage);
+        var stage = Courses.Stage(redStage)!;
+        // The nearest red cell to the hub.
+        var red = stage.Devices.Pads.Where(pad => stage.Rules.IsFatal(pad.Tag)).MinBy(pad => (pad.Cell.Z, pad.Cell.X))!.Cell;
+        // The stage's floor with its pads as plain floor, and the red cell as the goal: the fastest way to stand on it.
+        var floor = stage.FloorCells.Concat(stage.Devices.Pads.Select(pad => pad.Cell)).Where(cell => cell != red).Distinct();
+        var toRed = CourseSolver.Solve(new Course(World.Purple, 1, 60, "", null, floor, FightPlay.BlockCell(game), red)).Slots!;
+        game.PlaySlots(toRed, holdFrames: 2);
+        game.StepUntil(() => Shown(game, "ActiveDieUI"), 2f, "the defeat on the red cell");
+        Assert.Equal((90, 0), (scores.Health, game.Block.StopCR));
     }
 
     [Fact]
