@@ -97,6 +97,12 @@ public static class CourseVerifier
                 continue;
             }
 
+            if (fight.Label == BossLabel && name.StartsWith("Stage", StringComparison.Ordinal) && Level.Boss.StageDevices.Unplayable(course) is { } why)
+            {
+                yield return Fail(label, why);
+                continue;
+            }
+
             int clock = course.HellSeconds - FightWait(fight.Label, name);
             var solution = CourseSolver.Solve(course);
             var verdict = HellRule.Judge(solution, clock);

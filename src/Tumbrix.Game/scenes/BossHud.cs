@@ -44,7 +44,7 @@ public static class BossHud
         var bossUi = UiFactory.Layer(host, "BossUI", ui.Transform);
         brain.BossUI = bossUi;
         BuildBar(host, bossUi.Transform, brain.Fight!);
-        BuildCountdown(host, bossUi.Transform, content.BossPanels.For("Countdown", language), brain, n => content.Boss.Stage(n) is not null);
+        BuildCountdown(host, bossUi.Transform, content.BossPanels.For("Countdown", language), brain, n => content.Boss.Stage(n) is { } stage && StageDevices.Unplayable(stage) is null);
         brain.BossMessage = Message(host, ui.Transform, content.BossPanels.For("Enraged", language));
         brain.T1_Tutorial = FightHint.Build(host, ui.Transform, "T1_Tutorial", "BossHint1Title", "BossHint1Body", BarRed);
         brain.T2_Tutorial = FightHint.Build(host, ui.Transform, "T2_Tutorial", "BossHint2Title", "BossHint2Body", BarRed);
@@ -53,7 +53,7 @@ public static class BossHud
         brain.WinUI = EndPanel(host, canvas, "WinUI", content.BossPanels.For("Won", language), toMap, null, coins: true);
         brain.LoseUI = EndPanel(host, canvas, "LoseUI", content.BossPanels.For("Lost", language), toMap, retry, coins: false);
         brain.GameManager = host.CreateObject("GameManager");
-        CourseProblems(host, ui.Transform, content.Boss.Problems);
+        CourseProblems(host, ui.Transform, [.. content.Boss.Problems, .. UnplayableStages(content.Boss)]);
     }
 
     /// <summary>Damaged course files, said on screen and in the log: their stages are left out of the draw, a damaged approach or hub leaves no floor.</summary>
@@ -65,6 +65,15 @@ public static class BossHud
         var text = UiFactory.Text(host, "CourseNoticeText", panel.Transform, string.Join("\n", problems), 20, ShellScene.Centre, Vector2.Zero);
         text.Size = new Vector2(880, 30 * problems.Count + 20);
         text.Colour = BarRed;
+    }
+
+    /// <summary>Stage courses whose devices the fight does not play, one line each, named as a damaged file is.</summary>
+    private static IEnumerable<string> UnplayableStages(FightCourses courses)
+    {
+        for (int n = 1; n <= FightCourses.StageCount; n++)
+        {
+            if (courses.Stage(n) is { } stage && StageDevices.Unplayable(stage) is { } why) yield return $"{courses.Label}/{FightCourses.StageName(n)}.txt: {why}";
+        }
     }
 
     /// <summary>The boss's name over a red bar that drains a tenth per hit, and its health in numbers.</summary>

@@ -37,6 +37,12 @@ public sealed class DamagedFightCourseTests : IDisposable
         Assert.NotNull(content.Boss.Stage(6));
         Assert.StartsWith(problem, Assert.Single(content.Boss.Problems));
 
+        AssertNamedAndLeftOut(content, problem, problem);
+    }
+
+    /// <summary>The fight names the stage's problem on screen, its draw never gives it, and the check fails it with <paramref name="failure"/>.</summary>
+    private void AssertNamedAndLeftOut(GameContent content, string problem, string failure)
+    {
         var game = new TestGame(content: content);
         game.Settings.SetInt(Keys.LevelBossAll, 1);
         game.Host.Scenes.LoadNow("Boss");
@@ -51,6 +57,23 @@ public sealed class DamagedFightCourseTests : IDisposable
 
         var output = new StringWriter();
         Assert.Equal(1, CourseVerifier.Run(_copy.Path, output));
-        Assert.Contains("Boss/Stage05  FAIL: " + problem, output.ToString());
+        Assert.Contains("Boss/Stage05  FAIL: " + failure, output.ToString());
+    }
+
+    public static TheoryData<string, string> Unplayable => new()
+    {
+        { "world: Green\nlevel: 5\nclock: 60\norigin: -11.5 -9.5\nmark r: arrow\ngrid:\n......###\n......#E#\n......#r#\n......#####\n......#####\n......##S##\n......#####\n......#####\n", "one-way arrows" },
+        { "world: Blue\nlevel: 5\nclock: 60\norigin: -11.5 -9.5\nmark o: switch Sprite_Color1 DoorOff #7AF0FF\nmark g: bluedoor #7AF0FF\ngrid:\n......###\n......#E#\n......#g#\n......#####\n......##o##\n......##S##\n......#####\n......#####\n", "bridges, doors and ports" },
+    };
+
+    /// <summary>A stage whose devices the fight does not play is read, but named on screen, never drawn, and fails the check.</summary>
+    [Theory]
+    [MemberData(nameof(Unplayable))]
+    public void A_stage_with_devices_the_fight_does_not_play_is_named_and_left_out(string text, string why)
+    {
+        File.WriteAllText(StagePath, text);
+        var content = GameContent.Load(_copy.Path);
+        Assert.NotNull(content.Boss.Stage(5));
+        AssertNamedAndLeftOut(content, "Boss/Stage05.txt: " + why, why);
     }
 }

@@ -27,6 +27,21 @@ public sealed class StageDevices : Behaviour
     /// <summary>The device state of the stage on show, as the solver counts it.</summary>
     public DeviceState State => _state;
 
+    /// <summary>
+    /// Why a fight cannot play a stage course's devices, or null when it can: moving floor, drones, deadly cells and
+    /// pads that open the mark are played; bridges, doors and ports, one-way arrows and the lamp are not.
+    /// </summary>
+    public static string? Unplayable(Course course)
+    {
+        if (course.Devices.Panels.Count > 0) return "bridges, doors and ports do not move in a fight's stage";
+        return course.World switch
+        {
+            World.Green => "one-way arrows are not played in a fight's stage",
+            World.DarkS2 or World.DarkS4 => "the lamp and its batteries are not played in a fight's stage",
+            _ => null,
+        };
+    }
+
     /// <summary>Takes stage <paramref name="n"/>'s built layout: its animators, its pads numbered as the course lists them, and its mark.</summary>
     public void Add(int n, Course course, GameObject root)
     {
