@@ -107,7 +107,9 @@ public sealed class TowerScene(GameContent content)
         scores.Stages[0] = hub;
         for (int n = 1; n <= FightCourses.StageCount; n++)
         {
-            var stage = Cells(host, structure.Transform, "Stage" + n, look, Courses.Stage(n)?.FloorCells ?? []);
+            // A pad's cell gets its own tile from the device builder; a plain tile in the same place would hide it.
+            var padCells = Courses.Stage(n)?.Devices.Pads.Select(p => p.Cell).ToHashSet() ?? [];
+            var stage = Cells(host, structure.Transform, "Stage" + n, look, (Courses.Stage(n)?.FloorCells ?? []).Where(c => !padCells.Contains(c)));
             if (Courses.Stage(n) is { } course)
             {
                 CourseBuilder.AddExit(host, stage.Transform, course.Exit, look, Tags.Stage);

@@ -138,6 +138,24 @@ public class TowerFightTests
         Assert.Equal(80, scores.Health);
     }
 
+    [Theory]
+    [InlineData(5)]
+    [InlineData(7)]
+    public void A_stage_s_pad_stands_on_its_own_tile_alone(int n)
+    {
+        var game = InTower();
+        game.Step();
+        var stage = game.Object("Stage" + n);
+        var pads = Courses.Stage(n)!.Devices.Pads;
+        Assert.NotEmpty(pads);
+        foreach (var pad in pads)
+        {
+            int tiles = stage.Transform.Children.Count(c => c.GameObject.Name == "Tile"
+                && MathF.Abs(c.LocalPosition.X - pad.Cell.CentreX) < 0.01f && MathF.Abs(c.LocalPosition.Z - pad.Cell.CentreZ) < 0.01f);
+            Assert.True(tiles == 1, $"{tiles} tiles under {pad.Name} at {pad.Cell}");
+        }
+    }
+
     [Fact]
     public void A_red_cell_on_a_stage_ends_the_fight()
     {
