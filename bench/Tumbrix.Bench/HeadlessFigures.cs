@@ -22,6 +22,10 @@ public static class HeadlessFigures
     // A fight's stage gives a minute from the arena entry; the warm-up takes ten seconds of it.
     private const int FightStageFrames = 2700;
 
+    // A racer playing clean sections can cross the line some 50 s after the start; the race's end and result
+    // panel are made once, not a steady frame, so the window closes before it (15 s intro, 10 s warm-up).
+    private const int RaceFrames = 1200;
+
     public static IReadOnlyDictionary<World, int> Run(TextWriter output, GameContent content, int runs)
     {
         // Long enough for the runtime to replace its quick first compilation of the frame loop with optimised code.
@@ -66,12 +70,12 @@ public static class HeadlessFigures
         return 0;
     }
 
-    /// <summary>The versus race and the arena once their racers are off: the other racer's plays, the clock and the distances every frame.</summary>
+    /// <summary>The versus race and the arena once their racers are off, before either can finish: the other racer's plays, the clock and the distances every frame.</summary>
     public static int Races(TextWriter output, GameContent content, int runs)
     {
         foreach (var (scene, name) in new[] { (VersusRace.SceneName, "race"), (VersusRace.ArenaSceneName, "arena") })
         {
-            var (rates, bytes) = Measure(runs, _ => HeadlessLevel.Race(content, scene).Step);
+            var (rates, bytes) = Measure(runs, _ => HeadlessLevel.Race(content, scene).Step, RaceFrames);
             Figures.Print(output, "headless_frames_per_second_" + name, rates, "0");
             Figures.Print(output, "allocated_bytes_per_frame_" + name, bytes, "0.00");
         }

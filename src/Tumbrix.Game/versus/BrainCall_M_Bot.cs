@@ -20,6 +20,17 @@ public sealed class BrainCall_M_Bot : ArenaRacer
 
     protected override int Side => 2;
 
+    private static readonly WaitForSeconds CheckWait = new(VSLevel2.CheckDelay);
+    private static readonly WaitForSeconds ReviveWait = new(ReviveDelay);
+    private readonly Action _checkingStart;
+    private readonly Action _relive;
+
+    public BrainCall_M_Bot()
+    {
+        _checkingStart = CheckingStart;
+        _relive = Relive;
+    }
+
     protected override void Start()
     {
         base.Start();
@@ -38,7 +49,7 @@ public sealed class BrainCall_M_Bot : ArenaRacer
         if (other.Tag == Tags.CheckPointVS0) StartLine();
         else if (MeetCheckpoint(other.Tag, out bool first))
         {
-            if (first) StartCoroutine(CheckingStart());
+            if (first) StartDelayed(CheckWait, _checkingStart);
         }
         else if (other.Tag == Tags.DeadVS) Fall();
         else if (other.Tag == Tags.Win) CrossTheLine();
@@ -49,13 +60,12 @@ public sealed class BrainCall_M_Bot : ArenaRacer
         if (Check0 != 0) return;
         Check0 = 1;
         CheckPointPlayer = 0;
-        StartCoroutine(CheckingStart());
+        StartDelayed(CheckWait, _checkingStart);
     }
 
-    private IEnumerator CheckingStart()
+    private void CheckingStart()
     {
-        yield return new WaitForSeconds(VSLevel2.CheckDelay);
-        if (RaceOver || CheckDead != 0) yield break;
+        if (RaceOver || CheckDead != 0) return;
         SetOff();
     }
 
@@ -73,12 +83,11 @@ public sealed class BrainCall_M_Bot : ArenaRacer
         AnimBot?.Play(RaceAnimations.BackStateName(CheckPointPlayer));
         IConsultHealth();
         IDeath();
-        if (HealthPlayer > 0) StartCoroutine(Reliving());
+        if (HealthPlayer > 0) StartDelayed(ReviveWait, _relive);
     }
 
-    private IEnumerator Reliving()
+    private void Relive()
     {
-        yield return new WaitForSeconds(ReviveDelay);
         EffectsDead?.SetActive(false);
         Skin?.SetActive(true);
         CheckDead = 0;

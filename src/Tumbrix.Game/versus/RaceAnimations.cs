@@ -20,11 +20,35 @@ public static class RaceAnimations
     /// <summary>A slot of the racer's play: a little slower than a quick player's.</summary>
     public const float SlotSeconds = 0.4f;
 
+    private static readonly string[] Outcomes = [Clean, Clumsy, Dead];
+
+    // Made once: a racer plays these at every checkpoint and fall, and the frame loop allocates nothing.
+    private static readonly string[,,] StateNames = ComposeStateNames();
+    private static readonly string[] BackStateNames = ComposeBackStateNames();
+
     /// <summary>"Anim_Lvl2_Block3_Dead": the state of a section's play.</summary>
-    public static string StateName(int variant, int section, string outcome) => $"Anim_Lvl{variant}_Block{section}{outcome}";
+    public static string StateName(int variant, int section, string outcome) =>
+        StateNames[variant - 1, section - 1, Array.IndexOf(Outcomes, outcome)];
 
     /// <summary>"Anim_Block2": the state that puts the racer on checkpoint 2.</summary>
-    public static string BackStateName(int checkpoint) => "Anim_Block" + checkpoint;
+    public static string BackStateName(int checkpoint) => BackStateNames[checkpoint];
+
+    private static string[,,] ComposeStateNames()
+    {
+        var names = new string[RaceCourse.Variants, RaceCourse.Sections, Outcomes.Length];
+        for (int v = 0; v < RaceCourse.Variants; v++)
+            for (int k = 0; k < RaceCourse.Sections; k++)
+                for (int o = 0; o < Outcomes.Length; o++)
+                    names[v, k, o] = $"Anim_Lvl{v + 1}_Block{k + 1}{Outcomes[o]}";
+        return names;
+    }
+
+    private static string[] ComposeBackStateNames()
+    {
+        var names = new string[RaceCourse.CheckpointZ.Length];
+        for (int c = 0; c < names.Length; c++) names[c] = "Anim_Block" + c;
+        return names;
+    }
 
     public static AnimatorController Controller(RaceCourse course, Vector3 blockScale, float rollPeriod)
     {

@@ -12,8 +12,9 @@ public static class RaceTexts
     private const int Distances = (int)RaceCourse.Length + 1;
     private const int CachedMinutes = 10;
 
-    private static readonly string?[] DistanceCache = new string?[Distances];
-    private static readonly string?[] ClockCache = new string?[CachedMinutes * 60];
+    // Made before any race: each second and each distance is shown for the first time in the middle of one.
+    private static readonly string[] DistanceCache = [.. Enumerable.Range(0, Distances).Select(d => d.ToString("0", CultureInfo.InvariantCulture) + "/80")];
+    private static readonly string[] ClockCache = [.. Enumerable.Range(0, CachedMinutes * 60).Select(t => Compose(t / 60, ':', t % 60))];
 
     /// <summary>What follows the winner's name: English, Spanish, Portuguese; the other languages read the English.</summary>
     public static string Wins(int language) => language switch
@@ -27,8 +28,7 @@ public static class RaceTexts
     public static string Clock(int minutes, char separator, int seconds)
     {
         if (minutes is < 0 or >= CachedMinutes || seconds is < 0 or >= 60 || separator != ':') return Compose(minutes, separator, seconds);
-        ref var slot = ref ClockCache[minutes * 60 + seconds];
-        return slot ??= Compose(minutes, separator, seconds);
+        return ClockCache[minutes * 60 + seconds];
     }
 
     /// <summary>
@@ -40,7 +40,7 @@ public static class RaceTexts
         if (z < 0f) return behind;
         if (z > RaceCourse.Length) return null;
         int shown = (int)MathF.Round(z, MidpointRounding.AwayFromZero);
-        return DistanceCache[shown] ??= shown.ToString("0", CultureInfo.InvariantCulture) + "/80";
+        return DistanceCache[shown];
     }
 
     private static string Compose(int minutes, char separator, int seconds) =>

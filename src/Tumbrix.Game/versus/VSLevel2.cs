@@ -28,7 +28,18 @@ public sealed class VSLevel2 : VersusRacer
     public GameObject? TriggerBlock_4;
     public GameObject? Structure2;
 
+    private static readonly WaitForSeconds CheckWait = new(CheckDelay);
+    private static readonly WaitForSeconds ReviveWait = new(ReviveDelay);
+
     private bool _finished;
+    private readonly Action _checkingStart;
+    private readonly Action _relive;
+
+    public VSLevel2()
+    {
+        _checkingStart = CheckingStart;
+        _relive = Relive;
+    }
 
     protected override void Start()
     {
@@ -50,15 +61,13 @@ public sealed class VSLevel2 : VersusRacer
 
     protected override void OnTriggerEnter(BoxCollider other)
     {
-        if (other.Tag == Tags.CheckPointVS0) StartCoroutine(CheckingStart());
-        else if (TakeCheckpoint(other.Tag, out _)) StartCoroutine(CheckingStart());
+        if (other.Tag == Tags.CheckPointVS0 || TakeCheckpoint(other.Tag, out _)) StartDelayed(CheckWait, _checkingStart);
         else if (other.Tag == Tags.DeadVS) Fall();
         else if (other.Tag == Tags.WinCpu) Finish(announce: true);
     }
 
-    private IEnumerator CheckingStart()
+    private void CheckingStart()
     {
-        yield return new WaitForSeconds(CheckDelay);
         if (!_finished && CheckDead == 0) PVPSceneGenerate.instance?.Check(CheckPointPlayer);
     }
 
@@ -70,7 +79,7 @@ public sealed class VSLevel2 : VersusRacer
         if (HealthPlayer > 0)
         {
             Skins?.SetActive(false);
-            StartCoroutine(Reliving());
+            StartDelayed(ReviveWait, _relive);
         }
         else
         {
@@ -80,10 +89,9 @@ public sealed class VSLevel2 : VersusRacer
         AnimCheckPoint();
     }
 
-    private IEnumerator Reliving()
+    private void Relive()
     {
-        yield return new WaitForSeconds(ReviveDelay);
-        if (_finished) yield break;
+        if (_finished) return;
         Skins?.SetActive(true);
         CheckDead = 0;
         SetTriggers(true);
