@@ -25,6 +25,10 @@ public sealed class PhysicsWorld
     private readonly List<BoxCollider> _colliders = [];
     private readonly List<GravityBody> _bodies = [];
 
+    // The floor's bounds, gathered once for a body's support query, which tests every floor box for every cell
+    // under the body; working the bounds out through the transforms each time was most of a race's frame.
+    private readonly List<Bounds> _floor = [];
+
     internal PhysicsWorld(Host host) => _host = host;
 
     internal void Add(BoxCollider c) => _colliders.Add(c);
@@ -46,6 +50,14 @@ public sealed class PhysicsWorld
             if (!body.Kinematic) Move(body, dt);
             UpdateContacts(body);
         }
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void GatherFloor()
+    {
+        _floor.Clear();
+        for (int i = 0; i < _colliders.Count; i++)
+            if (IsFloor(_colliders[i])) _floor.Add(_colliders[i].WorldBounds);
     }
 
     private void Move(GravityBody body, float dt)
@@ -82,11 +94,10 @@ public sealed class PhysicsWorld
         top = float.NegativeInfinity;
         GetCellRange(bounds, out int x0, out int x1, out int z0, out int z1);
         float fx = x0 + 0.5f, fz = z0 + 0.5f;
-        for (int i = 0; i < _colliders.Count; i++)
+        GatherFloor();
+        for (int i = 0; i < _floor.Count; i++)
         {
-            var c = _colliders[i];
-            if (!IsFloor(c)) continue;
-            var cb = c.WorldBounds;
+            var cb = _floor[i];
             float h = cb.Max.Y;
             if (h < low || h > high || h <= top || !cb.CoversColumn(fx, fz)) continue;
             if (AllCellsHaveFloorAt(h, x0, x1, z0, z1)) top = h;
@@ -105,11 +116,9 @@ public sealed class PhysicsWorld
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private bool HasFloorAt(float height, float x, float z)
     {
-        for (int i = 0; i < _colliders.Count; i++)
+        for (int i = 0; i < _floor.Count; i++)
         {
-            var c = _colliders[i];
-            if (!IsFloor(c)) continue;
-            var cb = c.WorldBounds;
+            var cb = _floor[i];
             if (MathF.Abs(cb.Max.Y - height) <= HeightMatch && cb.CoversColumn(x, z)) return true;
         }
         return false;
