@@ -99,7 +99,7 @@ public sealed class BossScene(GameContent content)
         structure.AddComponent<Animator>().Controller = content.Animator("Structure");
         brain.Structure = structure;
         BuildApproach(host, structure.Transform, brain, look);
-        var hub = BuildCells(host, structure.Transform, "Stage0", look, Courses.Hub);
+        var hub = SceneParts.Cells(host, structure.Transform, "Stage0", look, Courses.Hub);
         hub.SetActive(true);
         fight.Stages[0] = hub;
         for (int n = 1; n <= FightCourses.StageCount; n++)
@@ -119,17 +119,17 @@ public sealed class BossScene(GameContent content)
     private void BuildApproach(Host host, Transform structure, BrainCall_Boss brain, WorldLook look)
     {
         var approach = Courses.Approach;
-        var root = BuildCells(host, structure, "Approach", look, approach?.FloorCells ?? []);
+        var root = SceneParts.Cells(host, structure, "Approach", look, approach?.FloorCells ?? []);
         root.SetActive(true);
         var triggers = host.CreateObject("Trigger0", structure);
         brain.Trigger0 = triggers;
-        Volume(host, triggers.Transform, "Bridge1", Tags.Bridge, new Vector3(BrainCall_Boss.ApproachStartX, 0.5f, BridgeZ), new Vector3(9f, 3f, 1f));
+        SceneParts.Volume(host, triggers.Transform, "Bridge1", Tags.Bridge, new Vector3(BrainCall_Boss.ApproachStartX, 0.5f, BridgeZ), new Vector3(9f, 3f, 1f));
         if (approach is null) return;
         HintMarkers(host, structure, brain, approach);
         var entry = approach.Exit;
         CourseBuilder.AddTile(host, root.Transform, entry, Rage, look.Edge);
         // A little deeper than the cell, so a block lying across the entry's border is inside it too.
-        Volume(host, triggers.Transform, "Bridge2", Tags.Bridge2, new Vector3(entry.CentreX, 0.5f, entry.CentreZ), new Vector3(1f, 3f, 1.2f));
+        SceneParts.Volume(host, triggers.Transform, "Bridge2", Tags.Bridge2, new Vector3(entry.CentreX, 0.5f, entry.CentreZ), new Vector3(1f, 3f, 1.2f));
     }
 
     /// <summary>
@@ -149,7 +149,7 @@ public sealed class BossScene(GameContent content)
     private static GameObject Marker(Host host, Transform structure, string name, string tag, Vector3 at, Vector3 size)
     {
         var marker = host.CreateObject(name, structure);
-        Volume(host, marker.Transform, tag, tag, at, size);
+        SceneParts.Volume(host, marker.Transform, tag, tag, at, size);
         marker.SetActive(false);
         return marker;
     }
@@ -157,7 +157,7 @@ public sealed class BossScene(GameContent content)
     /// <summary>The final path: the final course's cells beyond the hub, the exit, and the gate the enraged boss opens.</summary>
     private void BuildFinalPath(Host host, Transform structure, BrainCall_Boss brain, WorldLook look)
     {
-        var path = BuildCells(host, structure, "Trigger2", look, (Courses.Final?.FloorCells ?? []).Where(c => !Courses.Hub.Contains(c)));
+        var path = SceneParts.Cells(host, structure, "Trigger2", look, (Courses.Final?.FloorCells ?? []).Where(c => !Courses.Hub.Contains(c)));
         brain.Trigger2 = path;
         var door = host.CreateObject("Door", structure);
         brain.Door = door;
@@ -171,57 +171,20 @@ public sealed class BossScene(GameContent content)
         ShellScene.Box(host, "DoorLintel", door.Transform, new Vector3(final.Start.CentreX, 2.5f, mouth + 0.5f), new Vector3(3.6f, 0.3f, 0.35f), look.Edge, Rage);
     }
 
-    private static GameObject BuildCells(Host host, Transform structure, string name, WorldLook look, IEnumerable<Cell> cells)
-    {
-        var root = host.CreateObject(name, structure);
-        foreach (var cell in cells)
-        {
-            CourseBuilder.AddTile(host, root.Transform, cell, ((cell.X + cell.Z) & 1) == 0 ? look.FloorA : look.FloorB, look.Edge);
-        }
-        root.SetActive(false);
-        return root;
-    }
-
     /// <summary>Red beacons at the arena's corners while the fight lasts.</summary>
     private static void ArenaBeacons(Host host, Transform parent, WorldLook look)
     {
         foreach (var (x, z) in (ReadOnlySpan<(float, float)>)[(-13f, -10f), (6f, -10f), (-13f, 8f), (6f, 8f)])
         {
             var beacon = ShellScene.Box(host, "Beacon", parent, new Vector3(x, 1.5f, z), new Vector3(0.5f, 3f, 0.5f), look.Edge, Rage);
-            PointLight(host, "BeaconLight", beacon.Transform, Vector3.Zero, Rage, 1.4f, 7f);
+            SceneParts.PointLight(host, "BeaconLight", beacon.Transform, Vector3.Zero, Rage, 1.4f, 7f);
         }
-    }
-
-    private static void PointLight(Host host, string name, Transform parent, Vector3 position, Colour colour, float intensity, float range)
-    {
-        var go = host.CreateObject(name, parent);
-        go.Transform.LocalPosition = position;
-        var light = go.AddComponent<LightSource>();
-        light.Kind = LightKind.Point;
-        light.Colour = colour;
-        light.Intensity = intensity;
-        light.Range = range;
-    }
-
-    private static void Volume(Host host, Transform parent, string name, string tag, Vector3 position, Vector3 size)
-    {
-        var go = host.CreateObject(name, parent);
-        go.Tag = tag;
-        go.Transform.LocalPosition = position;
-        var volume = go.AddComponent<BoxCollider>();
-        volume.IsTrigger = true;
-        volume.Size = size;
     }
 
     /// <summary>One fall volume under the whole arena, moving with the structure as it rises, as a level's does.</summary>
     private static void AddFallVolume(Host host, Transform structure)
     {
-        var end = host.CreateObject("End", structure);
-        end.Tag = Tags.End;
-        end.Transform.LocalPosition = new Vector3(-3.5f, CourseBuilder.EndHeight, -10f);
-        var volume = end.AddComponent<BoxCollider>();
-        volume.IsTrigger = true;
-        volume.Size = new Vector3(120f, 0.5f, 140f);
+        SceneParts.Volume(host, structure, "End", Tags.End, new Vector3(-3.5f, CourseBuilder.EndHeight, -10f), new Vector3(120f, 0.5f, 140f));
     }
 
     /// <summary>Spectrum: a tall figure of stacked blocks over the arena, with a flash for hits and a red glow for its rage.</summary>
@@ -243,7 +206,7 @@ public sealed class BossScene(GameContent content)
             ShellScene.Box(host, "SpectrumHorn", spectrum.Transform, new Vector3(side * 1.6f, 12.4f, 0f), new Vector3(0.5f, 1.8f, 0.5f), glow, glow);
         }
         ShellScene.Box(host, "SpectrumCore", spectrum.Transform, new Vector3(0f, 5.5f, -1.55f), new Vector3(1.8f, 1.8f, 0.1f), glow, glow);
-        PointLight(host, "SpectrumAura", spectrum.Transform, new Vector3(0f, 6f, -4f), glow, 2.5f, 14f);
+        SceneParts.PointLight(host, "SpectrumAura", spectrum.Transform, new Vector3(0f, 6f, -4f), glow, 2.5f, 14f);
 
         var flash = host.CreateObject("Flash", spectrum.Transform);
         ShellScene.Box(host, "FlashShell", flash.Transform, new Vector3(0f, 6.5f, 0f), new Vector3(6.4f, 10.5f, 3.4f), Colour.White, Colour.White);
@@ -253,7 +216,7 @@ public sealed class BossScene(GameContent content)
         foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
             ShellScene.Box(host, "RageEye", rage.Transform, new Vector3(side, 10.3f, -1.6f), new Vector3(1f, 0.7f, 0.1f), Rage, Rage);
         ShellScene.Box(host, "RageCore", rage.Transform, new Vector3(0f, 5.5f, -1.6f), new Vector3(2.2f, 2.2f, 0.1f), Rage, Rage);
-        PointLight(host, "RageLight", rage.Transform, new Vector3(0f, 6f, -8f), Rage, 4f, 40f);
+        SceneParts.PointLight(host, "RageLight", rage.Transform, new Vector3(0f, 6f, -8f), Rage, 4f, 40f);
         rage.SetActive(false);
 
         var animator = spectrum.AddComponent<Animator>();
@@ -271,22 +234,9 @@ public sealed class BossScene(GameContent content)
 
     private static void BuildSounds(Host host, BrainCall_Boss brain)
     {
-        var music = host.CreateObject("MainTheme");
-        var theme = music.AddComponent<AudioSource>();
-        theme.Clip = "MainTheme";
-        theme.Group = "Music";
-        theme.Loop = true;
-        theme.PlayOnAwake = true;
-        brain.MainTheme = music;
-        brain.SoundDeathPlayer = Sound(host, "SoundDeathPlayer", "Death");
-        brain.SoundButton = Sound(host, "SoundButton", "Switch");
-        brain.SoundBoss = Sound(host, "SoundBoss", "Door");
-    }
-
-    private static AudioSource Sound(Host host, string name, string clip)
-    {
-        var source = host.CreateObject(name).AddComponent<AudioSource>();
-        source.Clip = clip;
-        return source;
+        brain.MainTheme = SceneParts.Music(host).GameObject;
+        brain.SoundDeathPlayer = SceneParts.Sound(host, "SoundDeathPlayer", "Death");
+        brain.SoundButton = SceneParts.Sound(host, "SoundButton", "Switch");
+        brain.SoundBoss = SceneParts.Sound(host, "SoundBoss", "Door");
     }
 }

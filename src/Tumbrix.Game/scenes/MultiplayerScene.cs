@@ -63,7 +63,7 @@ public sealed class MultiplayerScene(GameContent content)
         (brain.BackFade1, brain.BackFade2) = (hud.BackFades1, hud.BackFades2);
         (brain.Cam1, brain.Cam2, brain.Cam3, brain.Cam4) = (cams.Overview, cams.Flyover, cams.Follow, cams.CpuFollow);
         (brain.Controls, brain.ActiveWinUI, brain.PlayersUI, brain.Interface) = (hud.Controls, hud.Result.Panel, hud.PlayersUI, hud.Interface);
-        brain.MainTheme = RaceStage.Music(host).GameObject;
+        brain.MainTheme = SceneParts.Music(host).GameObject;
         (brain.Structure, brain.Light_, brain.PlaneWin) = (course.Root, course.Light, course.PlaneWin);
         (brain.Player1, brain.Player2, brain.Player_1, brain.Player_2) = (player.Transform, bot.Transform, player, bot);
 
@@ -79,8 +79,8 @@ public sealed class MultiplayerScene(GameContent content)
         racer.EffectsDead = block.Transform.Find("EffectsDead")!.GameObject;
         (racer.Health_1, racer.Health_2, racer.Health_3, racer.Health_4, racer.Health_5) = (lives[0], lives[1], lives[2], lives[3], lives[4]);
         (racer.TriggerWin1, racer.TriggerWin2) = (course.FirstFinish, course.SecondFinish);
-        racer.SoundDeathPlayer = RaceStage.Sound(host, block.Name + "Death", "Death");
-        racer.SoundDoorPlayer = RaceStage.Sound(host, block.Name + "Checkpoint", "Door");
+        racer.SoundDeathPlayer = SceneParts.Sound(host, block.Name + "Death", "Death");
+        racer.SoundDoorPlayer = SceneParts.Sound(host, block.Name + "Checkpoint", "Door");
     }
 
     /// <summary>The bot's wardrobe: its surface and the extra objects of its twelve skins.</summary>

@@ -281,21 +281,4 @@ public static class RaceStage
         follow.Spot = spot;
         return go;
     }
-
-    public static AudioSource Sound(Host host, string name, string clip)
-    {
-        var source = host.CreateObject(name).AddComponent<AudioSource>();
-        source.Clip = clip;
-        return source;
-    }
-
-    public static AudioSource Music(Host host)
-    {
-        var theme = host.CreateObject("MainTheme").AddComponent<AudioSource>();
-        theme.Clip = "MainTheme";
-        theme.Group = "Music";
-        theme.Loop = true;
-        theme.PlayOnAwake = true;
-        return theme;
-    }
 }

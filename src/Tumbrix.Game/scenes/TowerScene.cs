@@ -102,14 +102,14 @@ public sealed class TowerScene(GameContent content)
         animator.Controller = content.Animator("Structure");
         scores.anim4 = animator;
         BuildApproach(host, structure.Transform, scores, look);
-        var hub = Cells(host, structure.Transform, "Stage0", look, Courses.Hub);
+        var hub = SceneParts.Cells(host, structure.Transform, "Stage0", look, Courses.Hub);
         hub.SetActive(true);
         scores.Stages[0] = hub;
         for (int n = 1; n <= FightCourses.StageCount; n++)
         {
             // A pad's cell gets its own tile from the device builder; a plain tile in the same place would hide it.
             var padCells = Courses.Stage(n)?.Devices.Pads.Select(p => p.Cell).ToHashSet() ?? [];
-            var stage = Cells(host, structure.Transform, "Stage" + n, look, (Courses.Stage(n)?.FloorCells ?? []).Where(c => !padCells.Contains(c)));
+            var stage = SceneParts.Cells(host, structure.Transform, "Stage" + n, look, (Courses.Stage(n)?.FloorCells ?? []).Where(c => !padCells.Contains(c)));
             if (Courses.Stage(n) is { } course)
             {
                 CourseBuilder.AddExit(host, stage.Transform, course.Exit, look, Tags.Stage);
@@ -120,7 +120,7 @@ public sealed class TowerScene(GameContent content)
         }
         BuildFinalPath(host, structure.Transform, scores, look);
         BuildArenaBeacons(host, structure.Transform, scores);
-        Volume(host, structure.Transform, "LastDie", Tags.LastDie, new Vector3(StartX, CourseBuilder.EndHeight, -10f), new Vector3(120f, 0.5f, 140f));
+        SceneParts.Volume(host, structure.Transform, "LastDie", Tags.LastDie, new Vector3(StartX, CourseBuilder.EndHeight, -10f), new Vector3(120f, 0.5f, 140f));
     }
 
     /// <summary>
@@ -131,7 +131,7 @@ public sealed class TowerScene(GameContent content)
     private void BuildApproach(Host host, Transform structure, LevelW1Scores scores, WorldLook look)
     {
         var approach = Courses.Approach;
-        Cells(host, structure, "Approach", look, approach?.FloorCells ?? []).SetActive(true);
+        SceneParts.Cells(host, structure, "Approach", look, approach?.FloorCells ?? []).SetActive(true);
 
         var tutorials = host.CreateObject("Tutorials", structure);
         host.CreateObject("TrigeroffW1").AddComponent<TrigeroffW1>().TriggerOff = tutorials;
@@ -139,7 +139,7 @@ public sealed class TowerScene(GameContent content)
         var volumes = new GameObject[tags.Length];
         for (int i = 0; i < tags.Length; i++)
         {
-            volumes[i] = Volume(host, tutorials.Transform, "CollTutorial" + (i + 1), tags[i], new Vector3(StartX, 0.5f, TutorialZ[i]), new Vector3(11f, 3f, 2.2f));
+            volumes[i] = SceneParts.Volume(host, tutorials.Transform, "CollTutorial" + (i + 1), tags[i], new Vector3(StartX, 0.5f, TutorialZ[i]), new Vector3(11f, 3f, 2.2f));
             volumes[i].SetActive(i == 0);
         }
         (scores.CollTutorial1, scores.CollTutorial2, scores.CollTutorial3) = (volumes[0], volumes[1], volumes[2]);
@@ -151,22 +151,22 @@ public sealed class TowerScene(GameContent content)
         scores.Trigger6 = Group(host, structure, "Trigger6", upper);
         // A span's volume covers its whole length, so a block crossing it in any pose has its centre inside.
         var span = new Vector3(9f, 3f, 3f);
-        Volume(host, scores.Trigger1.Transform, "Bridge", Tags.Bridge, new Vector3(StartX, 0.5f, CinematicSpanZ), span);
-        Volume(host, scores.Trigger6.Transform, "Bridge3", Tags.Bridge3, new Vector3(StartX, 0.5f, UpperSpanZ), span);
+        SceneParts.Volume(host, scores.Trigger1.Transform, "Bridge", Tags.Bridge, new Vector3(StartX, 0.5f, CinematicSpanZ), span);
+        SceneParts.Volume(host, scores.Trigger6.Transform, "Bridge3", Tags.Bridge3, new Vector3(StartX, 0.5f, UpperSpanZ), span);
         if (approach is null) return;
         var entry = approach.Exit;
         CourseBuilder.AddTile(host, structure, entry, Gold, look.Edge);
         // A little deeper than the cell, so a block lying across the entry's border is inside it too.
         var entrySize = new Vector3(1f, 3f, 1.2f);
         var entryAt = new Vector3(entry.CentreX, 0.5f, entry.CentreZ);
-        Volume(host, scores.Trigger2.Transform, "Bridge2", Tags.Bridge2, entryAt, entrySize);
-        Volume(host, scores.Trigger5.Transform, "Bridge4", Tags.Bridge4, entryAt, entrySize);
+        SceneParts.Volume(host, scores.Trigger2.Transform, "Bridge2", Tags.Bridge2, entryAt, entrySize);
+        SceneParts.Volume(host, scores.Trigger5.Transform, "Bridge4", Tags.Bridge4, entryAt, entrySize);
     }
 
     /// <summary>The final path beyond the hub, the last stretch that stops the clock, and the exit at the tower's foot.</summary>
     private void BuildFinalPath(Host host, Transform structure, LevelW1Scores scores, WorldLook look)
     {
-        var path = Cells(host, structure, "Trigger7", look, (Courses.Final?.FloorCells ?? []).Where(c => !Courses.Hub.Contains(c)));
+        var path = SceneParts.Cells(host, structure, "Trigger7", look, (Courses.Final?.FloorCells ?? []).Where(c => !Courses.Hub.Contains(c)));
         scores.Trigger7 = path;
         if (Courses.Final is not { } final) return;
         CourseBuilder.AddExit(host, path.Transform, final.Exit, look, Tags.TowerWin);
@@ -174,7 +174,7 @@ public sealed class TowerScene(GameContent content)
         // Halfway up the path: past it the fight is over and only the climb is left.
         int mouth = Courses.Hub.Max(c => c.Z) + 1;
         float halfway = (mouth + final.Exit.Z) / 2f + 0.5f;
-        Volume(host, path.Transform, "ChangeToWin", Tags.ChangeToWin, new Vector3(final.Exit.CentreX, 0.5f, halfway), new Vector3(9f, 3f, 2.2f));
+        SceneParts.Volume(host, path.Transform, "ChangeToWin", Tags.ChangeToWin, new Vector3(final.Exit.CentreX, 0.5f, halfway), new Vector3(9f, 3f, 2.2f));
     }
 
     /// <summary>Gold beacons at the arena's corners while the fight lasts; they start to bob when the arena opens.</summary>
@@ -185,7 +185,7 @@ public sealed class TowerScene(GameContent content)
         foreach (var (x, z) in (ReadOnlySpan<(float, float)>)[(-13f, -10f), (6f, -10f), (-13f, 9f), (6f, 9f)])
         {
             var beacon = ShellScene.Box(host, "Beacon", beacons.Transform, new Vector3(x, 1.5f, z), new Vector3(0.5f, 3f, 0.5f), StoneDark, Gold);
-            PointLight(host, "BeaconLight", beacon.Transform, Vector3.Zero, Gold, 1.4f, 7f);
+            SceneParts.PointLight(host, "BeaconLight", beacon.Transform, Vector3.Zero, Gold, 1.4f, 7f);
         }
         var bob = group.AddComponent<Animator>();
         bob.Controller = content.Animator("TowerBeacons");
@@ -239,7 +239,7 @@ public sealed class TowerScene(GameContent content)
         var end = host.CreateObject("TowerEnd", town.Transform);
         ShellScene.Box(host, "Beam", end.Transform, new Vector3(0f, 33f, 0f), new Vector3(0.8f, 28f, 0.8f), Gold, Gold);
         ShellScene.Box(host, "Gate", end.Transform, new Vector3(0f, 1.8f, -4.55f), new Vector3(2.2f, 3.6f, 0.1f), Gold, Gold);
-        PointLight(host, "CrownLight", end.Transform, new Vector3(0f, 14f, -6f), Gold, 3f, 30f);
+        SceneParts.PointLight(host, "CrownLight", end.Transform, new Vector3(0f, 14f, -6f), Gold, 3f, 30f);
         Burst(host, end.Transform, "GuardianBurst1", new Vector3(0f, 9.5f, -5.8f), Colour.FromHex("#5FF2FF"), 64);
         Burst(host, end.Transform, "GuardianBurst2", new Vector3(0f, 23f, 0f), Colour.FromHex("#5FF2FF"), 64);
         end.AddComponent<Animator>().Controller = content.Animator("TowerEnd");
@@ -281,7 +281,7 @@ public sealed class TowerScene(GameContent content)
             wing.Transform.LocalRotation = Transform.Euler(new Vector3(0f, 0f, side * 25f));
             ShellScene.Box(host, "Shard", figure.Transform, new Vector3(side * 1.7f, 1.2f, -0.4f), new Vector3(0.6f, 1.8f, 0.6f), glow, glow);
         }
-        PointLight(host, "GuardianLight", figure.Transform, new Vector3(0f, 4f, -3f), glow, 2.2f, 12f);
+        SceneParts.PointLight(host, "GuardianLight", figure.Transform, new Vector3(0f, 4f, -3f), glow, 2.2f, 12f);
         var flash = host.CreateObject("Flash", figure.Transform);
         ShellScene.Box(host, "FlashShell", flash.Transform, new Vector3(0f, 3.9f, 0f), new Vector3(3.9f, 7.6f, 3.9f), Colour.White, Colour.White);
         flash.SetActive(false);
@@ -301,17 +301,6 @@ public sealed class TowerScene(GameContent content)
         return go;
     }
 
-    private static GameObject Cells(Host host, Transform structure, string name, WorldLook look, IEnumerable<Cell> cells)
-    {
-        var root = host.CreateObject(name, structure);
-        foreach (var cell in cells)
-        {
-            CourseBuilder.AddTile(host, root.Transform, cell, ((cell.X + cell.Z) & 1) == 0 ? look.FloorA : look.FloorB, look.Edge);
-        }
-        root.SetActive(false);
-        return root;
-    }
-
     private static GameObject Group(Host host, Transform parent, string name, bool active)
     {
         var go = host.CreateObject(name, parent);
@@ -319,35 +308,13 @@ public sealed class TowerScene(GameContent content)
         return go;
     }
 
-    private static GameObject Volume(Host host, Transform parent, string name, string tag, Vector3 position, Vector3 size)
-    {
-        var go = host.CreateObject(name, parent);
-        go.Tag = tag;
-        go.Transform.LocalPosition = position;
-        var volume = go.AddComponent<BoxCollider>();
-        volume.IsTrigger = true;
-        volume.Size = size;
-        return go;
-    }
-
-    private static void PointLight(Host host, string name, Transform parent, Vector3 position, Colour colour, float intensity, float range)
-    {
-        var go = host.CreateObject(name, parent);
-        go.Transform.LocalPosition = position;
-        var light = go.AddComponent<LightSource>();
-        light.Kind = LightKind.Point;
-        light.Colour = colour;
-        light.Intensity = intensity;
-        light.Range = range;
-    }
-
     /// <summary>The fight's quick theme, the calm one for the last stretch, the hit and bridge sounds, and the two end cues.</summary>
     private void BuildSounds(Host host, LevelW1Scores scores)
     {
-        scores.SoundNoTime = Music(host, "SoundNoTime", 1.12f, true);
-        scores.MainTheme = Music(host, "MainTheme", 0.9f, false);
-        scores.Boss = Sound(host, "Boss", "Door");
-        scores.BridgeSound = Sound(host, "BridgeSound", "Switch");
+        scores.SoundNoTime = SceneParts.Music(host, "SoundNoTime", 1.12f, true).GameObject;
+        scores.MainTheme = SceneParts.Music(host, "MainTheme", 0.9f, false).GameObject;
+        scores.Boss = SceneParts.Sound(host, "Boss", "Door");
+        scores.BridgeSound = SceneParts.Sound(host, "BridgeSound", "Switch");
         (scores.anim1, scores.WinSong) = Cue(host, "WinCue", "TowerWin", "WinSong", "Win");
         (scores.anim3, scores.LostSong) = Cue(host, "LostCue", "TowerLost", "LostSong", "Death");
     }
@@ -363,25 +330,5 @@ public sealed class TowerScene(GameContent content)
         song.PlayOnAwake = true;
         song.GameObject.SetActive(false);
         return (animator, song);
-    }
-
-    private static GameObject Music(Host host, string name, float pitch, bool active)
-    {
-        var music = host.CreateObject(name);
-        var theme = music.AddComponent<AudioSource>();
-        theme.Clip = "MainTheme";
-        theme.Group = "Music";
-        theme.Loop = true;
-        theme.PlayOnAwake = true;
-        theme.Pitch = pitch;
-        music.SetActive(active);
-        return music;
-    }
-
-    private static AudioSource Sound(Host host, string name, string clip)
-    {
-        var source = host.CreateObject(name).AddComponent<AudioSource>();
-        source.Clip = clip;
-        return source;
     }
 }

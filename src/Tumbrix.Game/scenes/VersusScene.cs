@@ -50,7 +50,7 @@ public sealed class VersusScene(GameContent content)
         side.CamPlayer2 = cams.CpuFollow;
         side.CamPlayer2Position = cams.CpuFollower;
         side.EffectsDead = player.Transform.Find("EffectsDead")!.GameObject;
-        side.SoundDeathPlayer = RaceStage.Sound(host, "SoundDeathPlayer", "Death");
+        side.SoundDeathPlayer = SceneParts.Sound(host, "SoundDeathPlayer", "Death");
 
         var other = cpu.AddComponent<VSLevel2>();
         WireRacer(other, cpu, hud.OtherLives, course.SecondLaneAnim, course);
@@ -85,7 +85,7 @@ public sealed class VersusScene(GameContent content)
         clock.LosePlayer_Text = hud.Result.Loser;
         clock.CoinGet = hud.Result.Coins;
 
-        RaceStage.Music(host);
+        SceneParts.Music(host);
         ShellScene.QuitPanel(host);
         ShellScene.FocusKeys(host, playing: true, "ResultMenu");
     }

@@ -198,32 +198,32 @@ public sealed class WorldScene(GameContent content, World world, Func<World, Wor
         switch (brain)
         {
             case BrainCall_Red red:
-                red.SoundDoor = Sound(host, "SoundDoor", "Switch");
+                red.SoundDoor = SceneParts.Sound(host, "SoundDoor", "Switch");
                 // Before a level's bridge set writes them, every bridge lowers and every door rises.
                 red.BridgeSign1 = red.BridgeSign2 = red.BridgeSign3 = BrainCall_Red.MidDown;
                 red.DoorSign1 = red.DoorSign2 = red.DoorSign3 = BrainCall_Red.DoorUp;
                 break;
             case BrainCall_Blue blue:
-                blue.SoundDoor = Sound(host, "SoundDoor", "Door");
+                blue.SoundDoor = SceneParts.Sound(host, "SoundDoor", "Door");
                 break;
             case BrainCall_Cyan cyan:
-                cyan.SoundColor = Sound(host, "SoundColor", "Switch");
+                cyan.SoundColor = SceneParts.Sound(host, "SoundColor", "Switch");
                 break;
             case BrainCall_Green green:
                 UiButton Back(int size) => hud.KeyB.Transform.Find("Size" + size)!.Find("ArrowDown")!.GameObject.GetComponent<UiButton>()!;
                 (green.KeyDown1, green.KeyDown2, green.KeyDown3) = (Back(1), Back(2), Back(3));
-                green.SoundArrown = Sound(host, "SoundArrown", "Click");
+                green.SoundArrown = SceneParts.Sound(host, "SoundArrown", "Click");
                 break;
             case BrainCall_DarkS2 charge:
-                charge.SoundBattery = Sound(host, "SoundBattery", "Switch");
+                charge.SoundBattery = SceneParts.Sound(host, "SoundBattery", "Switch");
                 charge.BatteryBar = BatteryBar(host, hud);
                 charge.batteryPorcent = UiFactory.Text(host, "batteryPorcent", charge.BatteryBar.Transform, "40%", 26f, new Vector2(0.5f, 0.5f), new Vector2(40f, 0f), bold: true);
                 break;
             case BrainCall_DarkS3 exit:
-                exit.SoundButton = Sound(host, "SoundButton", "Switch");
+                exit.SoundButton = SceneParts.Sound(host, "SoundButton", "Switch");
                 break;
             case BrainCall_DarkS4 collect:
-                collect.SoundBattery = Sound(host, "SoundBattery", "Switch");
+                collect.SoundBattery = SceneParts.Sound(host, "SoundBattery", "Switch");
                 collect.BatteryBar = BatteryBar(host, hud);
                 collect.Directional = host.Find("Sun");
                 collect.BatteryIMG1 = BatterySlot(host, collect.BatteryBar, 0);
@@ -249,13 +249,6 @@ public sealed class WorldScene(GameContent content, World world, Func<World, Wor
         light.Intensity = 2f;
         light.Range = 4.5f;
         return light;
-    }
-
-    private static AudioSource Sound(Host host, string name, string clip)
-    {
-        var source = host.CreateObject(name).AddComponent<AudioSource>();
-        source.Clip = clip;
-        return source;
     }
 
     /// <summary>The lamp's charge in the bottom-left corner, the one part of the screen a course never reaches: it runs forward and up.</summary>
