@@ -69,6 +69,7 @@ public sealed class BossScene(GameContent content)
         BossHud.Build(host, content, brain);
         BuildSounds(host, brain);
         ShellScene.Fade(host, content);
+        ShellScene.PausePanel(host);
         ShellScene.QuitPanel(host);
         ShellScene.FocusKeys(host, playing: true, "TutorialClose", "WinUIMap", "LoseUIRetry");
     }

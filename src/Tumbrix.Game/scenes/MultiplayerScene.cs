@@ -67,6 +67,7 @@ public sealed class MultiplayerScene(GameContent content)
         (brain.Structure, brain.Light_, brain.PlaneWin) = (course.Root, course.Light, course.PlaneWin);
         (brain.Player1, brain.Player2, brain.Player_1, brain.Player_2) = (player.Transform, bot.Transform, player, bot);
 
+        ShellScene.PausePanel(host);
         ShellScene.QuitPanel(host);
         ShellScene.FocusKeys(host, playing: true, "ResultMenu");
     }

@@ -147,7 +147,7 @@ public static class ShellScene
         return focus;
     }
 
-    /// <summary>The level's pause: an opaque screen over the course, above the level's panels and below the quit question.</summary>
+    /// <summary>The pause of a level, a fight or a race: an opaque screen over the course, above the scene's panels and below the quit question.</summary>
     public static PauseGame PausePanel(Host host)
     {
         var pause = host.CreateObject("PauseGame").AddComponent<PauseGame>();

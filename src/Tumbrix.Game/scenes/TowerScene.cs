@@ -76,6 +76,7 @@ public sealed class TowerScene(GameContent content)
         BuildSounds(host, scores);
         ShellScene.Languages(host, content);
         ShellScene.Fade(host, content);
+        ShellScene.PausePanel(host);
         ShellScene.QuitPanel(host);
         ShellScene.FocusKeys(host, playing: true, "TowerWinUIMap", "ActiveDieUIRetry");
     }

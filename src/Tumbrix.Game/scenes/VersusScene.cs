@@ -86,6 +86,7 @@ public sealed class VersusScene(GameContent content)
         clock.CoinGet = hud.Result.Coins;
 
         SceneParts.Music(host);
+        ShellScene.PausePanel(host);
         ShellScene.QuitPanel(host);
         ShellScene.FocusKeys(host, playing: true, "ResultMenu");
     }

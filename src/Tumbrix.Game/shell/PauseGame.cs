@@ -5,8 +5,8 @@ using Tumbrix.Game.Core;
 namespace Tumbrix.Game.Shell;
 
 /// <summary>
-/// The level's pause, on the pause key (P unless rebound, or the pad's Start) or when the window loses the focus (unless "PauseOnFocusLoss" is 0): the game's
-/// time stands still, so the clock and the devices wait, and an opaque screen hides the course, so a pause buys no
+/// The pause of a level, a fight or a race, on the pause key (P unless rebound, or the pad's Start) or when the window loses the focus (unless "PauseOnFocusLoss" is 0): the game's
+/// time stands still, so the clock, the devices and a rival racer wait, and an opaque screen hides the course, so a pause buys no
 /// time to study it. The key again or "Resume" goes on.
 /// </summary>
 public sealed class PauseGame : Behaviour
@@ -44,6 +44,6 @@ public sealed class PauseGame : Behaviour
         Host.Time.LetGo(this);
     }
 
-    // A level left while paused must not take the stopped time into the next scene.
+    // A scene left while paused must not take the stopped time into the next scene.
     protected override void OnDestroy() => Host.Time.LetGo(this);
 }
