@@ -54,7 +54,8 @@ public sealed class WorldScene(GameContent content, World world, Func<World, Wor
         ShellScene.PausePanel(host);
         ShellScene.Languages(host, content);
         ShellScene.Fade(host, content);
-        ShellScene.QuitPanel(host);
+        // The back key over the wallet panel puts the panel away rather than asking to quit.
+        ShellScene.QuitPanel(host).BackButtons.Add(host.FindIncludingInactive("RewardsClose")!.GetComponent<UiButton>()!);
         ShellScene.FocusKeys(host, playing: true, "NextLevel", "NextWorld", "RetryLose", "RewardsClose");
     }
 

@@ -6,7 +6,7 @@ using Tumbrix.Game.Core;
 namespace Tumbrix.Game.Shell;
 
 /// <summary>
-/// The back key (Escape unless rebound, or the pad's back button): where a screen shows a way back (a world panel's close, the store's back arrow) it takes
+/// The back key (Escape unless rebound, or the pad's back button): where a screen shows a way back (a world panel's close, the store's back arrow, the wallet panel's close) it takes
 /// it; otherwise it asks whether to quit. While the question is up the game's time stands still, so the clock,
 /// the devices and the block wait behind it; the back key again, or "Stay", lets them go on.
 /// </summary>

@@ -1,6 +1,7 @@
 using Tumbrix.Engine.Input;
 using Tumbrix.Engine.UI;
 using Tumbrix.Game.Core;
+using Tumbrix.Game.Shell;
 using Tumbrix.Game.Tests.Support;
 
 namespace Tumbrix.Game.Tests.Shell;
@@ -17,20 +18,13 @@ public class PausingPanelsTests
         game.Step();
     }
 
-    private static void Escape(TestGame game)
-    {
-        game.Host.Input.SetKey(Key.Escape, true);
-        game.Step();
-        game.Host.Input.SetKey(Key.Escape, false);
-        game.Step();
-    }
-
     private static void Open(TestGame game, string panel)
     {
         switch (panel)
         {
             case "wallet": Click(game, "LPHint"); break;
-            case "quit": Escape(game); break;
+            // Asked as the back key asks it where no way back shows (over the wallet the key closes the wallet).
+            case "quit": game.Object("QuitGame").GetComponent<QuitGame>()!.Ask(); game.Step(); break;
             case "pause": game.Tap(Key.P); break;
         }
     }
@@ -78,5 +72,23 @@ public class PausingPanelsTests
 
         Assert.True(ClockRuns(game));
         Assert.Equal(1f, game.Host.Time.TimeScale);
+    }
+
+    // the back key, the panels open before it, and what shows afterwards
+    [Theory]
+    [InlineData(Key.Escape, "wallet", false, false)]
+    [InlineData(Key.PadBack, "wallet", false, false)]
+    [InlineData(Key.Escape, "pause", false, true)]
+    public void The_back_key_over_the_wallet_panel_closes_it_instead_of_asking_to_quit(Key back, string opening, bool walletAfter, bool asked)
+    {
+        var game = TestGame.InLevel(World.Purple, 2, Mode.Normal);
+        game.StepSeconds(3f);
+        foreach (var panel in opening.Split(' ')) Open(game, panel);
+
+        game.Tap(back);
+
+        Assert.Equal(walletAfter, game.Object("RewardsBox").ActiveSelf);
+        Assert.Equal(asked, game.Object("QuitGameESC").ActiveSelf);
+        if (!asked) Assert.True(ClockRuns(game));
     }
 }
