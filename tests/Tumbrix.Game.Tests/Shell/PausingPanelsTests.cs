@@ -74,20 +74,20 @@ public class PausingPanelsTests
         Assert.Equal(1f, game.Host.Time.TimeScale);
     }
 
-    // the back key, the panels open before it, and what shows afterwards
+    // the back key, the panel open before it, and whether the quit question shows afterwards
     [Theory]
-    [InlineData(Key.Escape, "wallet", false, false)]
-    [InlineData(Key.PadBack, "wallet", false, false)]
-    [InlineData(Key.Escape, "pause", false, true)]
-    public void The_back_key_over_the_wallet_panel_closes_it_instead_of_asking_to_quit(Key back, string opening, bool walletAfter, bool asked)
+    [InlineData(Key.Escape, "wallet", false)]
+    [InlineData(Key.PadBack, "wallet", false)]
+    [InlineData(Key.Escape, "pause", true)]
+    public void The_back_key_over_the_wallet_panel_closes_it_instead_of_asking_to_quit(Key back, string opening, bool asked)
     {
         var game = TestGame.InLevel(World.Purple, 2, Mode.Normal);
         game.StepSeconds(3f);
-        foreach (var panel in opening.Split(' ')) Open(game, panel);
+        Open(game, opening);
 
         game.Tap(back);
 
-        Assert.Equal(walletAfter, game.Object("RewardsBox").ActiveSelf);
+        Assert.False(game.Object("RewardsBox").ActiveSelf);
         Assert.Equal(asked, game.Object("QuitGameESC").ActiveSelf);
         if (!asked) Assert.True(ClockRuns(game));
     }
