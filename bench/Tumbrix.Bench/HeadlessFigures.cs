@@ -26,6 +26,10 @@ public static class HeadlessFigures
     // panel are made once, not a steady frame, so the window closes before it (15 s intro, 10 s warm-up).
     private const int RaceFrames = 1200;
 
+    // That window is short at the race's speed: untimed races first, so the runtime has optimised the frame loop
+    // before the timed ones, or the first of them measure its quick first compilation.
+    private const int RaceWarmUpRuns = 3;
+
     public static IReadOnlyDictionary<World, int> Run(TextWriter output, GameContent content, int runs)
     {
         // Long enough for the runtime to replace its quick first compilation of the frame loop with optimised code.
@@ -75,6 +79,7 @@ public static class HeadlessFigures
     {
         foreach (var (scene, name) in new[] { (VersusRace.SceneName, "race"), (VersusRace.ArenaSceneName, "arena") })
         {
+            Measure(RaceWarmUpRuns, _ => HeadlessLevel.Race(content, scene).Step, RaceFrames);
             var (rates, bytes) = Measure(runs, _ => HeadlessLevel.Race(content, scene).Step, RaceFrames);
             Figures.Print(output, "headless_frames_per_second_" + name, rates, "0");
             Figures.Print(output, "allocated_bytes_per_frame_" + name, bytes, "0.00");

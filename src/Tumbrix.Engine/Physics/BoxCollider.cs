@@ -8,26 +8,55 @@ namespace Tumbrix.Engine.Physics;
 /// </summary>
 public sealed class BoxCollider : Component
 {
-    public Vector3 Center { get; set; }
+    private Vector3 _center;
+    private Vector3 _size = Vector3.One;
+    private Bounds _worldBounds;
 
-    public Vector3 Size { get; set; } = Vector3.One;
+    // The transform's version the kept bounds were made at; none yet.
+    private int _boundsVersion = -1;
+
+    public Vector3 Center
+    {
+        get => _center;
+        set
+        {
+            _center = value;
+            _boundsVersion = -1;
+        }
+    }
+
+    public Vector3 Size
+    {
+        get => _size;
+        set
+        {
+            _size = value;
+            _boundsVersion = -1;
+        }
+    }
 
     public bool IsTrigger { get; set; }
 
     public bool Enabled { get; set; } = true;
 
+    /// <summary>True when the object also carries a body: the body's own box is never floor.</summary>
+    internal bool OnBody { get; set; }
+
     /// <summary>True when the collider takes part in physics now.</summary>
     public bool IsLive => Enabled && GameObject.ActiveInHierarchy && !GameObject.Destroyed;
 
-    /// <summary>World-space bounds; exact for rotations by multiples of 90 degrees.</summary>
+    /// <summary>World-space bounds, kept until the transform moves; exact for rotations by multiples of 90 degrees.</summary>
     public Bounds WorldBounds
     {
         get
         {
             var t = Transform;
-            var centre = t.TransformPoint(Center);
-            var half = Size * t.LossyScale * 0.5f;
-            return Bounds.AroundBox(centre, half, t.Rotation);
+            if (_boundsVersion == t.Version) return _worldBounds;
+            var centre = t.TransformPoint(_center);
+            var half = _size * t.LossyScale * 0.5f;
+            _worldBounds = Bounds.AroundBox(centre, half, t.Rotation);
+            _boundsVersion = t.Version;
+            return _worldBounds;
         }
     }
 }

@@ -31,9 +31,18 @@ public sealed class PhysicsWorld
 
     internal PhysicsWorld(Host host) => _host = host;
 
-    internal void Add(BoxCollider c) => _colliders.Add(c);
+    internal void Add(BoxCollider c)
+    {
+        c.OnBody = c.GameObject.GetComponent<GravityBody>() is not null;
+        _colliders.Add(c);
+    }
 
-    internal void Add(GravityBody b) => _bodies.Add(b);
+    internal void Add(GravityBody b)
+    {
+        foreach (var c in b.GameObject.Components)
+            if (c is BoxCollider own) own.OnBody = true;
+        _bodies.Add(b);
+    }
 
     internal void RemoveDestroyed()
     {
@@ -132,7 +141,7 @@ public sealed class PhysicsWorld
         z1 = (int)MathF.Floor(b.Max.Z - CellInset);
     }
 
-    private static bool IsFloor(BoxCollider c) => !c.IsTrigger && c.IsLive && c.GameObject.GetComponent<GravityBody>() is null;
+    private static bool IsFloor(BoxCollider c) => !c.IsTrigger && !c.OnBody && c.IsLive;
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void UpdateContacts(GravityBody body)

@@ -3,6 +3,7 @@ using Tumbrix.Engine.Animation;
 using Tumbrix.Engine.UI;
 using Tumbrix.Game.Core;
 using Tumbrix.Game.Economy;
+using Tumbrix.Game.Shell;
 
 namespace Tumbrix.Game.Versus;
 
@@ -62,7 +63,7 @@ public sealed class VSLevelTime : Behaviour
     {
         S = ':';
         InvokeRepeating(IncrimentTime, 1f, 1f);
-        if (PlayerNameUI is not null) PlayerNameUI.Text = PlayerName;
+        if (PlayerNameUI is not null) PlayerNameUI.Text = CardName;
     }
 
     protected override void OnDestroy()
@@ -73,6 +74,14 @@ public sealed class VSLevelTime : Behaviour
     public void IncrimentTime() => Times--;
 
     private static string PlayerName => GameServices.Settings.GetString(Keys.NamePlayer);
+
+    /// <summary>
+    /// The name on the player's card: one who never gave a name races as the language's word for "you". The result
+    /// line keeps the stored name as it stands.
+    /// </summary>
+    private static string CardName => string.IsNullOrWhiteSpace(PlayerName) ? Level_Language.Text(NamelessCardKey) : PlayerName;
+
+    private const string NamelessCardKey = "RaceYou";
 
     protected override void Update()
     {

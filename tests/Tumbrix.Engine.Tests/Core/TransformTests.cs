@@ -60,6 +60,36 @@ public class TransformTests
         Near(new Vector3(1, 1, 6), grandchild.LossyScale);
     }
 
+    public static TheoryData<string, Vector3> ChangesAbove => new()
+    {
+        // What changes two levels up, and where the grandchild's local (1, 0, 0) ends up then.
+        { "moved", new Vector3(11, 2, 1) },
+        { "turned back", new Vector3(3, 2, 3) },
+        { "scaled", new Vector3(1, 2, -1) },
+        { "re-parented", new Vector3(2, 0, 0) },
+    };
+
+    // World poses are kept between reads: a change above must reach every descendant read before it.
+    [Theory]
+    [MemberData(nameof(ChangesAbove))]
+    public void AGrandchildReadBeforeAChangeAboveItFollowsThatChange(string change, Vector3 expected)
+    {
+        var (t, parent, child) = ParentAndChild();
+        var grandchild = t.Create("Hand", parent: child).Transform;
+        grandchild.LocalPosition = new Vector3(1, 0, 0);
+        Near(new Vector3(1, 2, 1), grandchild.Position);
+
+        switch (change)
+        {
+            case "moved": parent.LocalPosition = new Vector3(11, 2, 3); break;
+            case "turned back": parent.LocalRotation = Quaternion.Identity; break;
+            case "scaled": parent.LocalScale = new Vector3(4, 4, 4); break;
+            default: child.SetParent(t.Create("Root", new Vector3(1, 0, 0)).Transform); break;
+        }
+
+        Near(expected, grandchild.Position);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

@@ -75,6 +75,37 @@ public class GravityBodyTests
         Assert.True(block.WorldBounds.Min.Y < -1f);
     }
 
+    public static TheoryData<string> FloorsMovedAway => ["parent moved", "grandparent turned", "parent scaled", "re-parented", "box moved off"];
+
+    // The floor's bounds are kept between steps; a change above the tile or to its box must still drop the block.
+    [Theory]
+    [MemberData(nameof(FloorsMovedAway))]
+    public void AFloorMovedAwayAfterItHeldTheBlockLetsItFall(string change)
+    {
+        var t = new TestHost();
+        var grandparent = t.Create("Course");
+        var parent = t.Create("Section", parent: grandparent.Transform);
+        var tile = t.Tile(0, 0);
+        tile.Transform.SetParent(parent.Transform);
+        var block = t.Block(BlockPose.Standing);
+        t.Step(10);
+        Assert.True(block.Grounded);
+        var collider = tile.GetComponent<BoxCollider>()!;
+        switch (change)
+        {
+            case "parent moved": parent.Transform.LocalPosition = new Vector3(3, 0, 0); break;
+            case "grandparent turned": grandparent.Transform.LocalRotation = Transform.Euler(new Vector3(0, 90, 0)); break;
+            case "parent scaled": parent.Transform.LocalScale = new Vector3(0.1f, 1, 1); break;
+            case "re-parented": tile.Transform.SetParent(t.Create("Elsewhere", new Vector3(0, 0, 5)).Transform); break;
+            default: collider.Center = new Vector3(4, 0, 0); break;
+        }
+
+        t.Step(30);
+
+        Assert.False(block.Grounded);
+        Assert.True(block.WorldBounds.Min.Y < -1f);
+    }
+
     [Theory]
     [InlineData(0f, 0f)]
     [InlineData(40f, 0f)]
@@ -205,20 +236,25 @@ public class GravityBodyTests
         Assert.Equal(2f, block.WorldBounds.Min.Y, Eps);
     }
 
-    public static TheoryData<Vector3, Vector3> OwnColliders => new()
+    public static TheoryData<Vector3, Vector3, bool> OwnColliders => new()
     {
-        { Vector3.Zero, Vector3.One },
+        { Vector3.Zero, Vector3.One, false },
         // A thin slab at the block's foot would sit right under its own bottom.
-        { new(0, -0.45f, 0), new(1, 0.1f, 1) },
+        { new(0, -0.45f, 0), new(1, 0.1f, 1), false },
+        // The box may come before the body on its object.
+        { new(0, -0.45f, 0), new(1, 0.1f, 1), true },
     };
 
     [Theory]
     [MemberData(nameof(OwnColliders))]
-    public void TheBlocksOwnColliderNeverHoldsItUp(Vector3 centre, Vector3 size)
+    public void TheBlocksOwnColliderNeverHoldsItUp(Vector3 centre, Vector3 size, bool colliderFirst)
     {
         var t = new TestHost();
-        var block = t.Block(BlockPose.Standing, bottom: 0.05f);
-        var own = block.GameObject.AddComponent<BoxCollider>();
+        var go = t.Create("Block", Course.Centre(BlockPose.Standing, 0, 0, 0.05f));
+        go.Transform.LocalScale = new Vector3(1, 2, 1);
+        var own = colliderFirst ? go.AddComponent<BoxCollider>() : null;
+        var block = go.AddComponent<GravityBody>();
+        own ??= go.AddComponent<BoxCollider>();
         own.Center = centre;
         own.Size = size;
 

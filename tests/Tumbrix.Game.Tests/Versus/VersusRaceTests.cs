@@ -113,6 +113,17 @@ public class VersusRaceTests
     }
 
     [Theory]
+    [InlineData(0, "", "You")]
+    [InlineData(1, "", "Tú")]
+    [InlineData(5, "  ", "Ты")]
+    [InlineData(0, "Ana", "Ana")]
+    public void A_player_without_a_name_races_as_you_on_the_card(int language, string name, string expected)
+    {
+        var game = Race(name: name, language: language);
+        Assert.Equal(expected, game.Object("Player1Name").GetComponent<UiText>()!.Text);
+    }
+
+    [Theory]
     [InlineData(0, "¡CPU WINS!")]
     [InlineData(1, "¡CPU GANÓ!")]
     [InlineData(2, "¡CPU VENCEU!")]
