@@ -16,7 +16,8 @@ public sealed class Transform
     private Quaternion _rotation;
     private Vector3 _lossyScale;
 
-    // A stale transform's children are all stale too, so marking stops where it meets one.
+    // A stale transform's children are all stale too, so marking stops where it meets one. Writing the pose a
+    // transform already has (an animation holding still) changes nothing below it.
     private bool _stale = true;
 
     internal Transform(GameObject owner) => GameObject = owner;
@@ -35,6 +36,7 @@ public sealed class Transform
         get => _localPosition;
         set
         {
+            if (_localPosition == value) return;
             _localPosition = value;
             MarkStale();
         }
@@ -45,6 +47,7 @@ public sealed class Transform
         get => _localRotation;
         set
         {
+            if (_localRotation == value) return;
             _localRotation = value;
             MarkStale();
         }
@@ -55,6 +58,7 @@ public sealed class Transform
         get => _localScale;
         set
         {
+            if (_localScale == value) return;
             _localScale = value;
             MarkStale();
         }
