@@ -242,23 +242,13 @@ public abstract class BrainCall : BlockCall
     }
 
     /// <summary>The animation controller of the active scene object with this exact name, or null.</summary>
-    protected Animator? AnimatorOf(string name) => Host.Find(name)?.GetComponent<Animator>();
+    protected Animator? AnimatorOf(string name) => SceneObjects.AnimatorOf(Host, name);
 
     /// <summary>Fires a trigger on the named object's animation controller; false when the object or its controller is missing.</summary>
-    protected bool Fire(string name, string trigger)
-    {
-        if (AnimatorOf(name) is not { } animator) return false;
-        animator.SetTrigger(trigger);
-        return true;
-    }
+    protected bool Fire(string name, string trigger) => SceneObjects.Fire(Host, name, trigger);
 
     /// <summary>Returns the named object's animation controller to its default state; false when either is missing.</summary>
-    protected bool ResetAnimator(string name)
-    {
-        if (AnimatorOf(name) is not { } animator) return false;
-        animator.Rebind();
-        return true;
-    }
+    protected bool ResetAnimator(string name) => SceneObjects.ResetAnimator(Host, name);
 
     /// <summary>Enables or disables the named object's animation controller; false when either is missing.</summary>
     protected bool EnableAnimator(string name, bool enabled)
@@ -273,14 +263,6 @@ public abstract class BrainCall : BlockCall
     {
         if (Host.Find(name)?.GetComponent<BoxCollider>() is not { } collider) return false;
         collider.Enabled = enabled;
-        return true;
-    }
-
-    /// <summary>Shows or hides the named object's mesh; false when either is missing.</summary>
-    protected bool ShowMesh(string name, bool shown)
-    {
-        if (Host.Find(name)?.GetComponent<MeshRenderer>() is not { } mesh) return false;
-        mesh.Enabled = shown;
         return true;
     }
 

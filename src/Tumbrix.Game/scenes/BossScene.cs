@@ -239,5 +239,6 @@ public sealed class BossScene(GameContent content)
         brain.SoundDeathPlayer = SceneParts.Sound(host, "SoundDeathPlayer", "Death");
         brain.SoundButton = SceneParts.Sound(host, "SoundButton", "Switch");
         brain.SoundBoss = SceneParts.Sound(host, "SoundBoss", "Door");
+        brain.Devices!.SoundDevice = SceneParts.Sound(host, "SoundDevice", "Switch");
     }
 }

@@ -62,8 +62,8 @@ public sealed class DamagedFightCourseTests : IDisposable
 
     public static TheoryData<string, string> Unplayable => new()
     {
-        { "world: Green\nlevel: 5\nclock: 60\norigin: -11.5 -9.5\nmark r: arrow\ngrid:\n......###\n......#E#\n......#r#\n......#####\n......#####\n......##S##\n......#####\n......#####\n", "one-way arrows" },
-        { "world: Blue\nlevel: 5\nclock: 60\norigin: -11.5 -9.5\nmark o: switch Sprite_Color1 DoorOff #7AF0FF\nmark g: bluedoor #7AF0FF\ngrid:\n......###\n......#E#\n......#g#\n......#####\n......##o##\n......##S##\n......#####\n......#####\n", "bridges, doors and ports" },
+        { "world: DarkS2\nlevel: 5\nclock: 60\norigin: -11.5 -9.5\nmark t: battery\ngrid:\n......###\n......#E#\n......#t#\n......#####\n......#####\n......##S##\n......#####\n......#####\n", "the lamp and its batteries" },
+        { "world: Blue\nlevel: 5\nclock: 60\norigin: -11.5 -9.5\nmark o: switch Sprite_Color1 DoorOff #7AF0FF\nmark g: bluedoor #7AF0FF\ngrid:\n......###\n......#E#\n......#g#\n......#####\n......##o##\n......##S##\n......#####\n......#####\n", "Blue's ports and door" },
     };
 
     /// <summary>A stage whose devices the fight does not play is read, but named on screen, never drawn, and fails the check.</summary>

@@ -1,45 +1,51 @@
 using Tumbrix.Engine;
 using Tumbrix.Engine.Animation;
+using Tumbrix.Engine.Audio;
 using Tumbrix.Engine.Physics;
 using Tumbrix.Game.Core;
 using Tumbrix.Game.Level.Devices;
+using Tumbrix.Game.Level.Families;
 
 namespace Tumbrix.Game.Level.Boss;
 
 /// <summary>
-/// The devices of the fight's stage on show, played by the definition of the stage course's world. Each time a
-/// stage appears its devices start over from their first pose, so moving floor and drones keep the beat the
-/// solver counts from the hand-over; a deadly cell or a drone's cone ends the fight, and a mark a device keeps
-/// shut opens only when the definition says the exit is open.
+/// The devices of the fight's stage on show, played by the definition of the stage course's world and shown by
+/// the same scene parts a world's level uses. Each time a stage appears its devices start over from their first
+/// pose, so moving floor and drones keep the beat the solver counts from the hand-over; a deadly cell or a
+/// drone's cone ends the fight, and a mark a device keeps shut opens only when the definition says the exit is open.
 /// </summary>
-public sealed class StageDevices : Behaviour
+public sealed class StageDevices : Behaviour, IRedSigns
 {
     /// <summary>A stage's devices as built: its world's rules, what starts over at each showing, its pads, its drones and its mark.</summary>
-    private sealed record Stage(WorldDevices Rules, Animator[] Animators, Dictionary<BoxCollider, int> Pads, Drone[] Drones, BoxCollider? Mark);
+    private sealed record Stage(WorldDevices Rules, int BridgeSet, Animator[] Animators, Dictionary<BoxCollider, int> Pads, Drone[] Drones, BoxCollider? Mark);
 
     /// <summary>A drone's volume tag and the animators of its patrol, its body and its light shaft.</summary>
     private sealed record Drone(string Tag, Animator? Patrol, Animator? Body, Animator? Shaft);
 
     private readonly Stage?[] _stages = new Stage?[FightCall.StageCount + 1];
+    private readonly RedSwitchScene _redSwitches;
     private Stage? _shown;
     private DeviceState _state;
+
+    // Green's key window after the arrow, as a level keeps it.
+    private int _arrowWindow;
+
+    public StageDevices() => _redSwitches = new RedSwitchScene(this, this);
+
+    /// <summary>Played when a device of the stage answers the block: a switch, the arrow, a battery.</summary>
+    public AudioSource? SoundDevice;
 
     /// <summary>The device state of the stage on show, as the solver counts it.</summary>
     public DeviceState State => _state;
 
     /// <summary>
-    /// Why a fight cannot play a stage course's devices, or null when it can: moving floor, drones, deadly cells and
-    /// pads that open the mark are played; bridges, doors and ports, one-way arrows and the lamp are not.
+    /// Why a fight cannot play a stage course's devices, or null when it can: Blue's ports and door, which its
+    /// level controller alone moves, and the lamp, whose charge only a dark world's level shows, are not played.
     /// </summary>
     public static string? Unplayable(Course course)
     {
-        if (course.Devices.Panels.Count > 0) return "bridges, doors and ports do not move in a fight's stage";
-        return course.World switch
-        {
-            World.Green => "one-way arrows are not played in a fight's stage",
-            World.DarkS2 or World.DarkS4 => "the lamp and its batteries are not played in a fight's stage",
-            _ => null,
-        };
+        if (course.Devices.Panels.Any(p => p.Kind is PanelKind.Port or PanelKind.BlueDoor)) return "Blue's ports and door do not move in a fight's stage";
+        return course.World == World.DarkS2 ? "the lamp and its batteries are not played in a fight's stage" : null;
     }
 
     /// <summary>Takes stage <paramref name="n"/>'s built layout: its animators, its pads numbered as the course lists them, and its mark.</summary>
@@ -51,7 +57,7 @@ public sealed class StageDevices : Behaviour
         Collect(root.Transform, course, animators, pads, ref mark);
         var drones = course.Devices.Bots.Select(bot => new Drone(bot.Tag,
             AnimatorNamed(root.Transform, "AniBot" + bot.Name), AnimatorNamed(root.Transform, "BotSecurity" + bot.Name), AnimatorNamed(root.Transform, "LightShaft" + bot.Name)));
-        _stages[n] = new Stage(course.Rules, [.. animators], pads, [.. drones], mark);
+        _stages[n] = new Stage(course.Rules, course.BridgeSet, [.. animators], pads, [.. drones], mark);
     }
 
     /// <summary>Stage <paramref name="n"/> has appeared: its devices and its mark start as a fresh course's.</summary>
@@ -63,10 +69,30 @@ public sealed class StageDevices : Behaviour
         foreach (var animator in stage.Animators) animator.Rebind();
         foreach (var pad in stage.Pads.Keys) pad.Enabled = true;
         if (stage.Mark is { } mark) mark.Enabled = stage.Rules.ExitOpen(_state);
+        switch (stage.Rules)
+        {
+            case CyanDevices:
+                CyanSwitchScene.Reset(Host);
+                break;
+            case GreenDevices:
+                GreenArrowScene.PutBack(Host);
+                GreenArrowScene.BarBack();
+                _arrowWindow = GreenArrowScene.NotTaken;
+                break;
+        }
     }
 
-    /// <summary>The stage has gone from under the block.</summary>
-    public void Hide() => _shown = null;
+    /// <summary>The stage has gone from under the block; off a Green stage the block rolls back freely again.</summary>
+    public void Hide()
+    {
+        if (_shown?.Rules is GreenDevices) GreenArrowScene.FreeBack();
+        _shown = null;
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (_shown?.Rules is GreenDevices) _arrowWindow = GreenArrowScene.KeyWindow(this, _arrowWindow);
+    }
 
     /// <summary>
     /// The block's centre enters a volume: true when it is a device of the stage on show, with the cause when that
@@ -91,12 +117,38 @@ public sealed class StageDevices : Behaviour
         var before = _state;
         _state = stage.Rules.Enter(other.Tag, ordinal, _state);
         if (_state == before) return true;
-        // A pad that changed something goes dark and reacts no more, as a world's switch does.
-        other.GetComponent<Animator>()?.SetTrigger("RedDeactivate");
+        Answer(stage, other);
+        SoundDevice?.Play();
+        // A pad that changed something reacts no more.
         other.Enabled = false;
         if (stage.Mark is { } mark && stage.Rules.ExitOpen(_state)) mark.Enabled = true;
         return true;
     }
+
+    /// <summary>The pad that changed the device state shows it, as the pad's world shows it in a level.</summary>
+    private void Answer(Stage stage, BoxCollider pad)
+    {
+        switch (stage.Rules)
+        {
+            case RedDevices red when RedDevices.SwitchOf(pad.Tag) is { } pressed:
+                _redSwitches.Press(red, pressed);
+                break;
+            case CyanDevices:
+                CyanSwitchScene.Press(Host, CyanDevices.StepOf(pad.Tag));
+                break;
+            case GreenDevices:
+                if (GreenArrowScene.Take(Host)) _arrowWindow = GreenArrowScene.Taken;
+                break;
+            default:
+                pad.GetComponent<Animator>()?.SetTrigger(pad.Tag == Tags.Battery ? BatteryBrainCall.PickUp : "RedDeactivate");
+                break;
+        }
+    }
+
+    public string BridgeSign(int bridge) =>
+        _shown is { } stage && stage.Rules.StartsLowered(stage.BridgeSet, bridge) ? RedSwitchScene.DownMid : RedSwitchScene.MidDown;
+
+    public string DoorSign(int door) => RedSwitchScene.DoorUp;
 
     private static Drone? DroneOf(Stage stage, string tag)
     {

@@ -12,6 +12,9 @@ namespace Tumbrix.Game.Level.Families;
 /// </summary>
 public abstract class BatteryBrainCall : DarkBrainCall
 {
+    /// <summary>The trigger a battery's own controller plays its pickup on.</summary>
+    public const string PickUp = "BatteryHold";
+
     public GameObject? BatteryBar;
 
     /// <summary>The battery pickup sound.</summary>
@@ -44,7 +47,7 @@ public abstract class BatteryBrainCall : DarkBrainCall
     protected bool HoldBattery(BoxCollider battery)
     {
         if (battery.GetComponent<Animator>() is not { } animator || !_taken.Add(battery)) return false;
-        animator.SetTrigger("BatteryHold");
+        animator.SetTrigger(PickUp);
         SoundBattery?.Play();
         return true;
     }

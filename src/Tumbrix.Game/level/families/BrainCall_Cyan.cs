@@ -24,17 +24,7 @@ public sealed class BrainCall_Cyan : BrainCall
     // Before the guarded group, so a level without some device still starts the order over.
     protected override void ResetBlockState() => ColorStart = 0;
 
-    protected override void ResetDevices()
-    {
-        for (int i = 0; i < CyanDevices.Order.Count; i++)
-        {
-            if (!ShowMesh(CyanDevices.Order[i].Light, true)) return;
-        }
-        foreach (var name in Resets)
-        {
-            if (!ResetAnimator(name)) return;
-        }
-    }
+    protected override void ResetDevices() => CyanSwitchScene.Reset(Host);
 
     protected override void OnTriggerEnter(BoxCollider other)
     {
@@ -42,13 +32,8 @@ public sealed class BrainCall_Cyan : BrainCall
         int step = CyanDevices.StepOf(other.Tag);
         // Out of order (or pressed again) does nothing.
         if (step < 0 || step != ColorStart) return;
-        var (_, sprite, light) = CyanDevices.Order[step];
-        if (!Fire(sprite, "Color")) return;
-        if (step == CyanDevices.Order.Count - 1 && !Fire(Panel.NameOf(PanelKind.CyanPort), "TriggerDoor")) return;
-        if (!ShowMesh(light, false)) return;
+        if (!CyanSwitchScene.Press(Host, step)) return;
         SoundColor?.Play();
         ColorStart = step + 1;
     }
-
-    private static readonly string[] Resets = [.. CyanDevices.Order.Select(s => s.Sprite), Panel.NameOf(PanelKind.CyanPort)];
 }

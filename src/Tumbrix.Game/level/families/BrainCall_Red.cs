@@ -11,11 +11,11 @@ namespace Tumbrix.Game.Level.Families;
 /// triggers of the bridges and doors; what each switch moves and how long its doors wait is the world's
 /// <see cref="RedDevices"/>.
 /// </summary>
-public sealed class BrainCall_Red : BrainCall
+public sealed class BrainCall_Red : BrainCall, IRedSigns
 {
-    public const string MidDown = "RedBridge_MidDown";
-    public const string DownMid = "RedBridge_DownMid";
-    public const string DoorUp = "RedDoorSUP";
+    public const string MidDown = RedSwitchScene.MidDown;
+    public const string DownMid = RedSwitchScene.DownMid;
+    public const string DoorUp = RedSwitchScene.DoorUp;
 
     /// <summary>The bridge set of the level being played (1 to 3), 0 before a level was placed.</summary>
     public int BridgeSet;
@@ -28,13 +28,12 @@ public sealed class BrainCall_Red : BrainCall
     public string DoorSign2 = "";
     public string DoorSign3 = "";
 
-    private readonly Action<object?> _raiseDoors;
-    private WaitForSeconds? _doorWait;
+    private readonly RedSwitchScene _switches;
     public string BridgeSign1 = "";
     public string BridgeSign2 = "";
     public string BridgeSign3 = "";
 
-    public BrainCall_Red() => _raiseDoors = RaiseDoors;
+    public BrainCall_Red() => _switches = new RedSwitchScene(this, this);
 
     public override World World => World.Red;
 
@@ -65,62 +64,25 @@ public sealed class BrainCall_Red : BrainCall
     private void Press(RedDevices.Switch pressed)
     {
         SoundDoor?.Play();
-        // Contacts are not guarded: a missing object ends the rest of the press.
-        if (!Fire(pressed.Sprite, "RedDeactivate")) return;
-        for (int i = 0; i < pressed.Bridges.Count; i++)
-        {
-            if (!Bridge(pressed.Bridges[i])) return;
-        }
-
-        StartDelayed(DoorWait(), _raiseDoors, pressed.Bridges);
-    }
-
-    /// <summary>The doors' wait, made again only when the world's delay changes.</summary>
-    private WaitForSeconds DoorWait()
-    {
-        float seconds = Red.DoorDelaySeconds;
-        if (_doorWait is not { } wait || wait.Seconds != seconds) _doorWait = wait = new WaitForSeconds(seconds);
-        return wait;
-    }
-
-    private void RaiseDoors(object? state)
-    {
-        var doors = (IReadOnlyList<int>)state!;
-        for (int i = 0; i < doors.Count; i++)
-        {
-            if (!Door(doors[i])) return;
-        }
+        _switches.Press(Red, pressed);
     }
 
     private RedDevices Red => (RedDevices)Devices;
 
-    private bool Bridge(int n) => Fire(Panel.NameOf(PanelKind.Bridge, n), n switch
+    public string BridgeSign(int bridge) => bridge switch
     {
         1 => BridgeSign1,
         2 => BridgeSign2,
         _ => BridgeSign3,
-    });
+    };
 
-    private bool Door(int n) => Fire(Panel.NameOf(PanelKind.Door, n), n switch
+    public string DoorSign(int door) => door switch
     {
         1 => DoorSign1,
         2 => DoorSign2,
         _ => DoorSign3,
-    });
+    };
 
     /// <summary>Every bridge, switch and door the course has goes back to its start; a course need not have them all.</summary>
-    protected override void ResetDevices()
-    {
-        foreach (var name in Resets)
-        {
-            ResetAnimator(name);
-        }
-    }
-
-    private static readonly string[] Resets =
-    [
-        "Bridge_Move_1", "Bridge_Move_2", "Bridge_Move_3",
-        RedDevices.Switches[0].Sprite, RedDevices.Switches[1].Sprite, RedDevices.Switches[2].Sprite,
-        "Red_Door1", "Red_Door2", "Red_Door3",
-    ];
+    protected override void ResetDevices() => _switches.Reset();
 }

@@ -249,32 +249,101 @@ public class BossFightTests
         Assert.Equal((brain.HubStart.X, brain.HubStart.Y), (game.BlockPosition.X, game.BlockPosition.Z));
     }
 
-    /// <summary>The solver's play of a device stage as if its device did nothing: the stage's own rules stop it where the device stands.</summary>
-    [Theory]
-    [InlineData(4, LoseCause.RedCell)]
-    [InlineData(5, LoseCause.Fall)]
-    public void A_play_that_passes_the_stage_device_by_loses_the_fight_there(int stage, LoseCause cause)
+    /// <summary>A stage's rules as if its device did nothing: no exit kept shut, no red cell, every bridge and port already in place.</summary>
+    private sealed class DeviceIgnored : WorldDevices
     {
-        var game = InBoss(Mode.Normal, progress: 1);
+        public override bool StartsLowered(int bridgeSet, int bridge) => true;
+
+        public override bool PortRaised(DeviceState state) => true;
+    }
+
+    private static void ShowStage(TestGame game, int stage)
+    {
         var brain = Brain(game);
-        EnterArena(game);
         brain.Fight!.ShowStage(stage);
         brain.StageShown(stage);
         game.Step();
+    }
+
+    /// <summary>Plays the stage on show as the solver would if its device did nothing, stopping once the block falls or the fight is lost.</summary>
+    private static void PlayIgnoringTheDevice(TestGame game, int stage)
+    {
         var course = Courses.Stage(stage)!;
         Assert.NotEqual(typeof(WorldDevices), course.Rules.GetType());
         try
         {
-            game.PlaySlots(PlayFrom(course, BlockCell(game), new WorldDevices()), () =>
+            game.PlaySlots(PlayFrom(course, BlockCell(game), new DeviceIgnored()), () =>
             {
-                if (Shown(game, "LoseUI")) throw new FightLost();
+                if (Shown(game, "LoseUI") || game.Object("Player").GetComponent<GravityBody>()!.Falling) throw new FightLost();
             }, holdFrames: 2);
         }
         catch (FightLost)
         {
         }
+    }
+
+    /// <summary>The solver's play of a device stage as if its device did nothing: the stage's own rules stop it where the device stands.</summary>
+    [Theory]
+    [InlineData(4, LoseCause.RedCell)]
+    [InlineData(5, LoseCause.Fall)]
+    [InlineData(6, LoseCause.Fall)]
+    [InlineData(7, LoseCause.Fall)]
+    [InlineData(10, LoseCause.Fall)]
+    public void A_play_that_passes_the_stage_device_by_loses_the_fight_there(int stage, LoseCause cause)
+    {
+        var game = InBoss(Mode.Normal, progress: 1);
+        var brain = Brain(game);
+        EnterArena(game);
+        ShowStage(game, stage);
+        PlayIgnoringTheDevice(game, stage);
         game.StepUntil(() => Shown(game, "LoseUI"), 3f, $"the defeat on stage {stage}");
         Assert.Equal((cause, 100), (brain.Cause, brain.Fight!.Health));
+    }
+
+    /// <summary>Without the arrow the roll back into the mark is refused: the block stays on the stage, the boss unhurt.</summary>
+    [Fact]
+    public void On_the_arrow_stage_the_roll_back_waits_for_the_arrow()
+    {
+        var game = InBoss(Mode.Normal, progress: 1);
+        var brain = Brain(game);
+        EnterArena(game);
+        ShowStage(game, 8);
+        PlayIgnoringTheDevice(game, 8);
+        game.StepSeconds(2f);
+        Assert.Equal((100, 8, false), (brain.Fight!.Health, brain.Fight!.ShownStage, Shown(game, "LoseUI")));
+        Assert.True(game.IsAtRest());
+    }
+
+    /// <summary>A stage drawn again meets the block as it first did: switches up, bridges hanging, the port down, the arrow back, the batteries in place.</summary>
+    [Theory]
+    [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(7)]
+    [InlineData(8)]
+    [InlineData(10)]
+    public void A_stage_drawn_again_starts_its_devices_over(int stage)
+    {
+        var game = InBoss(Mode.Normal, progress: 1);
+        var brain = Brain(game);
+        EnterArena(game);
+        ShowStage(game, stage);
+        CrossStage(game, stage);
+        game.StepUntil(() => brain.Fight!.ShownStage != 0, TimeW1.CountdownSeconds + 1f, "the countdown's draw");
+        ShowStage(game, stage);
+        CrossStage(game, stage);
+        Assert.Equal((80, 0), (brain.Fight!.Health, brain.Fight!.ShownStage));
+    }
+
+    /// <summary>Off the arrow stage the block rolls back freely again, as on the hub before it.</summary>
+    [Fact]
+    public void The_hub_after_the_arrow_stage_lets_the_block_roll_back()
+    {
+        var game = InBoss(Mode.Normal, progress: 1);
+        EnterArena(game);
+        ShowStage(game, 8);
+        Assert.Equal((1, 1), (PlayerMovement.Instance!.KGreen, PlayerMovement.Instance!.TGreen));
+        CrossStage(game, 8);
+        Assert.Equal((0, 0), (PlayerMovement.Instance!.KGreen, PlayerMovement.Instance!.TGreen));
     }
 
     [Theory]
