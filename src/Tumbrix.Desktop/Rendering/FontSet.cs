@@ -34,14 +34,17 @@ public sealed class FontSet : IDisposable
 
     public static FontSet Upload(GlyphSheet[] sheets) => new(Upload(sheets[0]), Upload(sheets[1]));
 
-    /// <summary>ASCII, Latin-1, Latin Extended-A, Cyrillic and the few typographic marks and arrows the texts use.</summary>
+    /// <summary>
+    /// ASCII, Latin-1 and Latin Extended-A (names in every European language), the Cyrillic letters of the
+    /// languages written in it, and the few typographic marks and arrows the texts use.
+    /// </summary>
     public static int[] Codepoints()
     {
         var list = new List<int>();
         AddRange(list, 0x20, 0x7E);
         AddRange(list, 0xA0, 0xFF);
         AddRange(list, 0x100, 0x17F);
-        AddRange(list, 0x400, 0x4FF);
+        AddRange(list, 0x400, 0x45F);
         AddRange(list, 0x2190, 0x2193);
         list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x201E, 0x2022, 0x2026, 0x20AC, 0x2116, 0x2122, 0x2605, 0x2713]);
         return [.. list];
