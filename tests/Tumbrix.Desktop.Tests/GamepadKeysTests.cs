@@ -5,7 +5,7 @@ namespace Tumbrix.Desktop.Tests;
 
 public class GamepadKeysTests
 {
-    // d-pad up/down/left/right, stick x/y, confirm, back, west, north, start; the pad keys it then holds
+    // d-pad up/down/left/right, stick x/y, the bottom and right face buttons, then the others by name; the pad keys it then holds
     public static TheoryData<GamepadKeys, Key[]> Pads => new()
     {
         { default, [] },
@@ -16,6 +16,10 @@ public class GamepadKeysTests
         { new(false, true, false, false, 0, -0.9f, false, false), [Key.PadUp, Key.PadDown] },
         { new(false, false, false, false, 0, 0, true, true), [Key.PadBack, Key.PadConfirm] },
         { new(false, false, false, false, 0, 0, false, false, West: true, North: true, Start: true), [Key.PadWest, Key.PadNorth, Key.PadStart] },
+        { new(false, false, false, false, 0, 0, false, false, Select: true, LeftShoulder: true, RightTrigger: true, RightThumb: true),
+            [Key.PadSelect, Key.PadLeftShoulder, Key.PadRightTrigger, Key.PadRightThumb] },
+        { new(false, false, false, false, 0, 0, false, false, RightShoulder: true, LeftTrigger: true, LeftThumb: true),
+            [Key.PadRightShoulder, Key.PadLeftTrigger, Key.PadLeftThumb] },
     };
 
     [Theory]

@@ -31,7 +31,7 @@ public sealed class InputBackend
         return KeyBindings.Of(host.Settings).WasPressed(host.Input, GameAction.Fullscreen) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter));
     }
 
-    /// <summary>The first gamepad as keys; nothing when none is plugged in.</summary>
+    /// <summary>The first gamepad as keys, each button by its place on the pad; nothing when none is plugged in.</summary>
     private static GamepadKeys Gamepad()
     {
         const int pad = 0;
@@ -47,7 +47,14 @@ public sealed class InputBackend
             Raylib.IsGamepadButtonDown(pad, GamepadButton.RightFaceRight),
             Raylib.IsGamepadButtonDown(pad, GamepadButton.RightFaceLeft),
             Raylib.IsGamepadButtonDown(pad, GamepadButton.RightFaceUp),
-            Raylib.IsGamepadButtonDown(pad, GamepadButton.MiddleRight));
+            Raylib.IsGamepadButtonDown(pad, GamepadButton.MiddleRight),
+            Raylib.IsGamepadButtonDown(pad, GamepadButton.MiddleLeft),
+            Raylib.IsGamepadButtonDown(pad, GamepadButton.LeftTrigger1),
+            Raylib.IsGamepadButtonDown(pad, GamepadButton.RightTrigger1),
+            Raylib.IsGamepadButtonDown(pad, GamepadButton.LeftTrigger2),
+            Raylib.IsGamepadButtonDown(pad, GamepadButton.RightTrigger2),
+            Raylib.IsGamepadButtonDown(pad, GamepadButton.LeftThumb),
+            Raylib.IsGamepadButtonDown(pad, GamepadButton.RightThumb));
     }
 
     public void Capture(Host host, UiDrawOrder drawOrder, CanvasMapping mapping)

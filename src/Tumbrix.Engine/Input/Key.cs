@@ -102,13 +102,21 @@ public enum Key
     PadDown,
     PadLeft,
     PadRight,
-    /// <summary>The bottom face button: confirm.</summary>
+    /// <summary>The bottom face button (A): confirm, unless the player gave it another action.</summary>
     PadConfirm,
-    /// <summary>The right face button: back.</summary>
+    /// <summary>The right face button (B): back, unless the player gave it another action.</summary>
     PadBack,
-    /// <summary>The left face button.</summary>
+    /// <summary>The left face button (X).</summary>
     PadWest,
-    /// <summary>The top face button.</summary>
+    /// <summary>The top face button (Y).</summary>
     PadNorth,
     PadStart,
+    PadSelect,
+    PadLeftShoulder,
+    PadRightShoulder,
+    PadLeftTrigger,
+    PadRightTrigger,
+    /// <summary>The left stick pressed in.</summary>
+    PadLeftThumb,
+    PadRightThumb,
 }

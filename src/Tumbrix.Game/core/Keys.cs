@@ -20,6 +20,7 @@ public static class Keys
     private static readonly string[] TutorialCompleteKeys = PerWorld("Tutorial", "Complete");
     private static readonly string[] PauseforTutorialKeys = PerWorld("PauseforTutorial", "");
     private static readonly string[,] BindingKeys = BindingNames();
+    private static readonly string[,] PadBindingKeys = PadBindingNames();
 
     // Progress and level choice
 
@@ -252,6 +253,15 @@ public static class Keys
     /// </summary>
     public static string Binding(GameAction action, int place) => BindingKeys[(int)action, place];
 
+    /// <summary>Every action's stored keys, a row an action, for the key table.</summary>
+    public static string[,] BindingSettings => BindingKeys;
+
+    /// <summary>The gamepad button of a pad action, by the button's name: "BindPadConfirm" = "PadConfirm".</summary>
+    public static string PadBinding(PadAction action) => PadBindingKeys[(int)action, 0];
+
+    /// <summary>Every pad action's stored button, a row each, for the pad table.</summary>
+    public static string[,] PadBindingSettings => PadBindingKeys;
+
     /// <summary>1 = the devices are drawn in the palette safe for red-green colour blindness; 0 (or unknown) the standard one.</summary>
     public const string ColourSafePalette = "ColourSafePalette";
 
@@ -334,6 +344,14 @@ public static class Keys
 
     private static int OneOf(int value, int[] members, [CallerArgumentExpression(nameof(value))] string? name = null) =>
         members.Contains(value) ? value : throw new ArgumentOutOfRangeException(name, value, $"must be one of {string.Join(", ", members)}");
+
+    private static string[,] PadBindingNames()
+    {
+        var actions = Enum.GetValues<PadAction>();
+        var names = new string[actions.Length, 1];
+        foreach (var action in actions) names[(int)action, 0] = "BindPad" + action;
+        return names;
+    }
 
     private static string[,] BindingNames()
     {

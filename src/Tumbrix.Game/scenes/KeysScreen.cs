@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tumbrix.Engine;
+using Tumbrix.Engine.Input;
 using Tumbrix.Engine.UI;
 using Tumbrix.Game.Core;
 using Tumbrix.Game.Shell;
@@ -7,14 +8,21 @@ using Tumbrix.Game.Shell;
 namespace Tumbrix.Game.Scenes;
 
 /// <summary>
-/// The keys screen of the settings panel, on a canvas above the store: a row for each action with its two places,
-/// the message line, the reset and the way back; over it, while a key is awaited, the prompt with a cancel button.
+/// The keys screen of the settings panel, on a canvas above the store: a row for each action with its two key places
+/// and its gamepad button, a last row for the pad's confirm, the message line, the reset and the way back; over it,
+/// while a key or button is awaited, the prompt with a cancel button.
 /// </summary>
 public static class KeysScreen
 {
-    private const float RowHeight = 42f;
-    private const float FirstRow = -138f;
-    private static readonly Vector2 PlaceSize = new(180, 38);
+    private const float RowHeight = 40f;
+    private const float FirstRow = -164f;
+    private const float FirstPlaceX = 400f;
+    private const float PlaceGap = 190f;
+    private const float PadX = 810f;
+    private static readonly Vector2 PlaceSize = new(170, 36);
+
+    /// <summary>The arrow each roll's lean of the d-pad shows, in the order of the roll actions.</summary>
+    private static readonly string[] LeanArrows = ["←", "→", "↑", "↓"];
 
     /// <summary>
     /// The screen, closed, and the settings card's button that opens it; the buttons the focus should take first
@@ -26,12 +34,15 @@ public static class KeysScreen
         var canvas = UiFactory.Canvas(host, "KeysCanvas", sortOrder: 20);
         var screen = UiFactory.Layer(host, "KeysScreen", canvas.Transform);
         UiFactory.Backdrop(host, "KeysDim", screen.Transform);
-        var card = UiFactory.Panel(host, "KeysCard", screen.Transform, new Vector2(1000, 650), UiFactory.PanelColour.WithAlpha(0.98f));
+        var card = UiFactory.Panel(host, "KeysCard", screen.Transform, new Vector2(1040, 700), UiFactory.PanelColour.WithAlpha(0.98f));
         UiFactory.Text(host, "KeysTitle", card.Transform, "KeysTitle", 40, ShellScene.Top, new Vector2(0, -18), bold: true).Keyed();
         var hint = UiFactory.Text(host, "KeysHint", card.Transform, "KeysHint", 20, ShellScene.Top, new Vector2(0, -72)).Keyed();
         hint.Size = new Vector2(920, 56);
         hint.Colour = new Colour(1f, 1f, 1f, 0.75f);
+        Header(host, card.Transform, "KeysColumnKeys", FirstPlaceX, PlaceGap + PlaceSize.X);
+        Header(host, card.Transform, "KeysColumnPad", PadX, PlaceSize.X);
         foreach (var action in KeyBindings.All) Row(host, card.Transform, rebinding, preferred, action);
+        ConfirmRow(host, card.Transform, rebinding);
 
         var message = UiFactory.Text(host, "KeysMessage", card.Transform, "", 21, ShellScene.Bottom, new Vector2(0, 90));
         message.Size = new Vector2(940, 32);
@@ -50,22 +61,73 @@ public static class KeysScreen
         return rebinding;
     }
 
+    private static void Header(Host host, Transform card, string key, float x, float width)
+    {
+        var header = UiFactory.Text(host, key, card, key, 20, ShellScene.TopLeft, new Vector2(x, FirstRow + 32f), bold: true).Keyed();
+        header.Size = new Vector2(width, 28);
+        header.Colour = new Colour(1f, 1f, 1f, 0.7f);
+    }
+
     private static void Row(Host host, Transform card, KeyRebinding rebinding, List<UiButton> preferred, GameAction action)
     {
-        float y = FirstRow - (int)action * RowHeight;
-        var name = UiFactory.Text(host, "Keys" + action, card, KeyRebinding.ActionKey(action), 24, ShellScene.TopLeft, new Vector2(90, y)).Keyed();
-        name.Align = TextAlign.Left;
-        name.Size = new Vector2(360, PlaceSize.Y);
+        float y = RowY((int)action);
+        ActionName(host, card, "Keys" + action, KeyRebinding.ActionKey(action), y);
         for (int place = 0; place < KeyBindings.Places; place++)
         {
             int chosen = place;
-            var button = ShellScene.TextButton(host, $"Keys{action}{place + 1}", card, "", PlaceSize, ShellScene.TopLeft, new Vector2(470 + place * 210, y));
+            var button = Place(host, card, $"Keys{action}{place + 1}", FirstPlaceX + place * PlaceGap, y);
+            rebinding.PlaceTexts.Add(Label(button));
             button.AddListener(() => rebinding.Choose(action, chosen));
-            var keyText = button.GameObject.GetComponentInChildren<UiText>()!;
-            keyText.FontSize = 22;
-            rebinding.PlaceTexts.Add(keyText);
             if (action == 0 && place == 0) preferred.Add(button);
         }
+        if (PadBindings.For(action) is { } pad) PadPlace(host, card, rebinding, pad, y);
+        else if ((int)action < LeanArrows.Length) Fixed(host, card, $"KeysPad{action}", y, PadX, "KeysPadLean").Keyed(LeanArrows[(int)action]);
+        else Fixed(host, card, $"KeysPad{action}", y, PadX, "—");
+    }
+
+    /// <summary>Confirm is the pad's own action: Enter and Space always confirm on the keyboard.</summary>
+    private static void ConfirmRow(Host host, Transform card, KeyRebinding rebinding)
+    {
+        float y = RowY(KeyBindings.All.Count);
+        ActionName(host, card, "KeysConfirm", KeyRebinding.ActionKey(PadAction.Confirm), y);
+        Key[] keys = [Key.Enter, Key.Space];
+        for (int place = 0; place < keys.Length; place++)
+            rebinding.FixedTexts.Add((Fixed(host, card, $"KeysConfirm{place + 1}", y, FirstPlaceX + place * PlaceGap, ""), keys[place]));
+        PadPlace(host, card, rebinding, PadAction.Confirm, y);
+    }
+
+    private static float RowY(int row) => FirstRow - row * RowHeight;
+
+    private static void ActionName(Host host, Transform card, string name, string key, float y)
+    {
+        var text = UiFactory.Text(host, name, card, key, 24, ShellScene.TopLeft, new Vector2(60, y)).Keyed();
+        text.Align = TextAlign.Left;
+        text.Size = new Vector2(330, PlaceSize.Y);
+    }
+
+    private static UiButton Place(Host host, Transform card, string name, float x, float y)
+    {
+        var button = ShellScene.TextButton(host, name, card, "", PlaceSize, ShellScene.TopLeft, new Vector2(x, y));
+        Label(button).FontSize = 22;
+        return button;
+    }
+
+    private static UiText Label(UiButton place) => place.GameObject.GetComponentInChildren<UiText>()!;
+
+    private static void PadPlace(Host host, Transform card, KeyRebinding rebinding, PadAction action, float y)
+    {
+        var button = Place(host, card, "KeysPad" + action, PadX, y);
+        button.AddListener(() => rebinding.ChoosePad(action));
+        rebinding.PadTexts[(int)action] = Label(button);
+    }
+
+    /// <summary>A key or lean that cannot be changed, shown in a place's spot without a button.</summary>
+    private static UiText Fixed(Host host, Transform card, string name, float y, float x, string text)
+    {
+        var shown = UiFactory.Text(host, name, card, text, 22, ShellScene.TopLeft, new Vector2(x, y));
+        shown.Size = PlaceSize;
+        shown.Colour = new Colour(1f, 1f, 1f, 0.6f);
+        return shown;
     }
 
     private static void Waiting(Host host, Transform canvas, KeyRebinding rebinding, List<UiButton> preferred)

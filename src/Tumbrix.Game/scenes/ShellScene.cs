@@ -158,7 +158,8 @@ public static class ShellScene
         UiFactory.Text(host, "PauseTitle", screen.Transform, "PauseTitle", 64, Centre, new Vector2(0, 90), bold: true).Keyed();
         // The hint names the player's own pause key.
         var keys = KeyBindings.Of(host.Settings);
-        object key = (keys.Get(GameAction.Pause, 0) ?? keys.Get(GameAction.Pause, 1)) is { } pauseKey ? KeyNames.Shown(pauseKey) : "Start";
+        var pauseKey = keys.Get(GameAction.Pause, 0) ?? keys.Get(GameAction.Pause, 1) ?? PadBindings.Of(host.Settings).Get(PadAction.Pause);
+        object key = KeyNames.Shown(pauseKey);
         UiFactory.Text(host, "PauseHint", screen.Transform, "PauseHint", 26, Centre, new Vector2(0, 20)).Keyed(key).Size = new Vector2(900, 40);
         UiFactory.LabelButton(host, "PauseResume", screen.Transform, "PauseResume", "play", new Vector2(0, -70)).Keyed().AddListener(pause.Resume);
         screen.SetActive(false);

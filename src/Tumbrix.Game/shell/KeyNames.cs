@@ -4,7 +4,7 @@ namespace Tumbrix.Game.Shell;
 
 /// <summary>
 /// A key as its cap reads: letters, digits and signs as printed, the arrows as arrows, the rest in the short forms
-/// keyboards print in every language. Only the space bar, which shows no word, is named in the player's language.
+/// keyboards print in every language, a gamepad's buttons as the common pads print them. Only the space bar, which shows no word, is named in the player's language.
 /// </summary>
 public static class KeyNames
 {
@@ -53,6 +53,22 @@ public static class KeyNames
         Key.Backslash => "\\",
         Key.Grave => "`",
         Key.KeypadEnter => "Num Enter",
+        Key.PadUp => "Pad ↑",
+        Key.PadDown => "Pad ↓",
+        Key.PadLeft => "Pad ←",
+        Key.PadRight => "Pad →",
+        Key.PadConfirm => "A",
+        Key.PadBack => "B",
+        Key.PadWest => "X",
+        Key.PadNorth => "Y",
+        Key.PadStart => "Start",
+        Key.PadSelect => "Select",
+        Key.PadLeftShoulder => "LB",
+        Key.PadRightShoulder => "RB",
+        Key.PadLeftTrigger => "LT",
+        Key.PadRightTrigger => "RT",
+        Key.PadLeftThumb => "L3",
+        Key.PadRightThumb => "R3",
         _ => key.ToString(),
     };
 }

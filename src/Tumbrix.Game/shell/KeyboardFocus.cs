@@ -2,12 +2,13 @@ using System.Numerics;
 using Tumbrix.Engine;
 using Tumbrix.Engine.Input;
 using Tumbrix.Engine.UI;
+using Tumbrix.Game.Core;
 
 namespace Tumbrix.Game.Shell;
 
 /// <summary>
 /// Keyboard and gamepad use of a screen's controls: the arrow keys (or the d-pad and the stick) move the focus to
-/// the nearest control in that direction, Enter, Space or the pad's confirm button press a button. On a slider or a
+/// the nearest control in that direction, Enter, Space or the pad's confirm button (A unless rebound) press a button. On a slider or a
 /// choice, left and right change it; a text field keeps left and right and takes what is typed, and Enter goes on
 /// to the control below. Only a control the pointer could reach now takes the focus, so a dialog's backdrop keeps
 /// the focus on the dialog. The focused control is marked so the desktop draws its ring.
@@ -43,7 +44,7 @@ public sealed class KeyboardFocus : Behaviour
         if (Current is { } current && !Usable(current)) Focus(null);
         if (_follow > 0f) Follow();
         var direction = Direction(input);
-        bool enter = input.WasPressed(Key.Enter) || input.WasPressed(Key.KeypadEnter) || input.WasPressed(Key.PadConfirm);
+        bool enter = input.WasPressed(Key.Enter) || input.WasPressed(Key.KeypadEnter) || PadBindings.Of(Host.Settings).WasPressed(input, PadAction.Confirm);
         bool space = input.WasPressed(Key.Space);
         if (direction == Vector2.Zero && !enter && !space) return;
         Gather();

@@ -107,13 +107,76 @@ public sealed class KeysScreenTests : OnlineRig
         var game = KeysScreen();
         Choose(game, "KeysPause1", Key.Digit9);
         Choose(game, "KeysRollBack2", Key.Tab);
-        Assert.Equal("9", PlaceText(game, "KeysPause1"));
+        Choose(game, "KeysPadPause", Key.PadRightShoulder);
+        Assert.Equal(("9", "RB"), (PlaceText(game, "KeysPause1"), PlaceText(game, "KeysPadPause")));
 
         Button(game, "KeysReset").Click();
         game.Step();
 
-        Assert.Equal(("P", "↓"), (PlaceText(game, "KeysPause1"), PlaceText(game, "KeysRollBack2")));
-        Assert.Equal(("P", "Down"), (game.Settings.GetString("BindPause"), game.Settings.GetString("BindRollBack2")));
+        Assert.Equal(("P", "↓", "Start"), (PlaceText(game, "KeysPause1"), PlaceText(game, "KeysRollBack2"), PlaceText(game, "KeysPadPause")));
+        Assert.Equal(("P", "Down", "PadStart"), (game.Settings.GetString("BindPause"), game.Settings.GetString("BindRollBack2"), game.Settings.GetString("BindPadPause")));
         Assert.NotEmpty(Message(game));
+    }
+
+    [Fact]
+    public void A_pad_place_takes_the_next_button_refuses_one_in_use_and_ignores_the_keyboard_but_escape()
+    {
+        var game = KeysScreen();
+        var rebinding = Rebinding(game);
+
+        Choose(game, "KeysPadPass", Key.PadRightTrigger);
+        Assert.Equal(("PadRightTrigger", "RT"), (game.Settings.GetString(Keys.PadBinding(PadAction.Pass)), PlaceText(game, "KeysPadPass")));
+
+        Choose(game, "KeysPadVision", Key.PadConfirm);
+        Assert.Equal("Y", PlaceText(game, "KeysPadVision"));
+        Assert.Contains("Confirm", Message(game));
+        Assert.False(game.Settings.HasKey(Keys.PadBinding(PadAction.Vision)));
+
+        // A key is no button: the place waits on, until Escape gives up without leaving the screen.
+        Choose(game, "KeysPadVision", Key.K);
+        Assert.Equal(PadAction.Vision, rebinding.AwaitingPad);
+        Assert.False(game.Settings.HasKey(Keys.Binding(GameAction.RollLeft, 0)));
+        game.Tap(Key.Escape);
+        Assert.Null(rebinding.AwaitingPad);
+        Assert.True(game.Object("KeysScreen").ActiveSelf);
+        Assert.False(game.Object("QuitGameESC").ActiveSelf);
+    }
+
+    [Fact]
+    public void The_pads_back_button_gives_up_waiting_except_in_backs_own_place_where_it_is_the_button_wanted()
+    {
+        var game = KeysScreen();
+        var rebinding = Rebinding(game);
+
+        Choose(game, "KeysPadPause", Key.PadBack);
+        Assert.Null(rebinding.AwaitingPad);
+        Assert.False(game.Settings.HasKey(Keys.PadBinding(PadAction.Pause)));
+        Assert.True(game.Object("KeysScreen").ActiveSelf);
+
+        Choose(game, "KeysPadBack", Key.PadSelect);
+        Assert.Equal("Select", PlaceText(game, "KeysPadBack"));
+        // B goes back no more; Select does, and Select now also gives up waiting.
+        game.Tap(Key.PadBack);
+        Assert.True(game.Object("KeysScreen").ActiveSelf);
+        Choose(game, "KeysPadPass", Key.PadSelect);
+        Assert.Equal("X", PlaceText(game, "KeysPadPass"));
+        Assert.True(game.Object("KeysScreen").ActiveSelf);
+        game.Tap(Key.PadSelect);
+        Assert.False(game.Object("KeysScreen").ActiveSelf);
+    }
+
+    [Fact]
+    public void A_rebound_confirm_button_presses_the_focused_place_and_the_old_one_no_longer_does()
+    {
+        var game = KeysScreen();
+        var rebinding = Rebinding(game);
+        Choose(game, "KeysPadConfirm", Key.PadLeftShoulder);
+
+        game.Tap(Key.PadDown);
+        Assert.True(Button(game, "KeysRollLeft1").Focused);
+        game.Tap(Key.PadConfirm);
+        Assert.Null(rebinding.Awaiting);
+        game.Tap(Key.PadLeftShoulder);
+        Assert.Equal((GameAction.RollLeft, 0), rebinding.Awaiting);
     }
 }
