@@ -3,10 +3,13 @@ using Tumbrix.Engine.Input;
 using Tumbrix.Engine.UI;
 using Tumbrix.Game.Core;
 using Tumbrix.Game.Level;
+using Tumbrix.Game.Level.Boss;
+using Tumbrix.Game.Level.Tower;
 using Tumbrix.Game.Online;
 using Tumbrix.Game.Shell;
 using Tumbrix.Game.Tests.Online;
 using Tumbrix.Game.Tests.Support;
+using Tumbrix.Game.Versus;
 
 namespace Tumbrix.Game.Tests.Scenes;
 
@@ -209,5 +212,85 @@ public sealed class FocusWalkTests : OnlineRig
         game.Tap(Key.Enter);
 
         Assert.Equal("Ana", game.Settings.GetString(Keys.NamePlayer));
+    }
+
+    /// <summary>Plays a fight or a race to its end as play brings it there; returns the end panel's name.</summary>
+    private static string AtTheEnd(TestGame game, string end)
+    {
+        game.Host.Random = new Random(3);
+        game.Settings.SetInt(Keys.SelectKeyboard, 2);
+        game.Settings.SetInt(Keys.MSelection, (int)Mode.Normal);
+        game.Settings.SetInt(Keys.LevelBossAll, 1);
+        game.Settings.SetInt(Keys.TutorialBoosComplete, 1);
+        game.Settings.SetInt(Keys.TriggerOffPP, 1);
+        switch (end)
+        {
+            case "Boss won":
+                var brain = EnterBossArena(game);
+                brain.Fight!.Health = 0;
+                game.Step(2);
+                game.PlaySlots(FightPlay.From(TestGame.Content.Boss.Final!, FightPlay.BlockCell(game)), holdFrames: 2);
+                return "WinUI";
+            case "Boss lost":
+                EnterBossArena(game).Times = 1;
+                return "LoseUI";
+            case "tower won":
+                game.Host.Scenes.LoadNow(WorldCall_Tower.Scene);
+                game.Step(130);
+                game.Enter(Tags.TowerWin);
+                return "TowerWinUI";
+            case "tower lost":
+                game.Host.Scenes.LoadNow(WorldCall_Tower.Scene);
+                game.Step();
+                game.Object("Player").GetComponent<LevelW1Scores>()!.Times = 1;
+                return "ActiveDieUI";
+            case "race":
+                game.Host.Scenes.LoadNow("VSLevel01");
+                game.Step();
+                game.Object("GameManager").GetComponent<VSLevelTime>()!.ActiveWin();
+                return "ActiveWinUI";
+            default:
+                game.Host.Scenes.LoadNow(VersusRace.ArenaSceneName);
+                game.Step();
+                game.Object("Player2").GetComponent<Tumbrix.Engine.Animation.Animator>()!.Enabled = false;
+                game.Object("Player2").GetComponent<BrainCall_M_Bot>()!.Enabled = false;
+                game.Object("Player").Transform.Position = new Vector3(RaceCourse.LaneX, 1f, RaceCourse.FinishZ);
+                return "ActiveWinUI";
+        }
+    }
+
+    private static BrainCall_Boss EnterBossArena(TestGame game)
+    {
+        game.Host.Scenes.LoadNow("Boss");
+        game.Step();
+        game.PlayRolls([Roll.PlusZ, Roll.PlusZ]);
+        game.StepUntil(game.IsAtRest, 2f, "rest on the hub");
+        return game.Object("Player").GetComponent<BrainCall_Boss>()!;
+    }
+
+    // the end, the button walked to and pressed, by the pad or the keys, and the scene it leads to
+    [Theory]
+    [InlineData("Boss won", "WinUIMap", false, "Menu")]
+    [InlineData("Boss lost", "LoseUIMap", true, "Menu")]
+    [InlineData("Boss lost", "LoseUIRetry", false, "Boss")]
+    [InlineData("tower won", "TowerWinUIMap", true, "Menu")]
+    [InlineData("tower lost", "ActiveDieUIMap", false, "Menu")]
+    [InlineData("tower lost", "ActiveDieUIRetry", true, "Tower")]
+    [InlineData("race", "ResultMenu", true, "Menu")]
+    [InlineData("race", "ResultAgain", false, "VSLevel01")]
+    [InlineData("arena", "ResultMenu", false, "Menu")]
+    [InlineData("arena", "ResultAgain", true, "Multiplayer")]
+    public void Every_button_of_a_fights_or_races_end_panel_is_reached_and_pressed_by_the_focus_alone(string end, string button, bool pad, string next)
+    {
+        var game = new TestGame();
+        var panel = game.Object(AtTheEnd(game, end));
+        game.StepUntil(() => panel.ActiveInHierarchy, 6f, "the end panel");
+        game.StepSeconds(1f);
+
+        FocusOn(game, button, pad);
+        Assert.True(Button(game, button).Focused);
+        Confirm(game, pad);
+
+        game.StepUntil(() => panel.Destroyed && game.Host.Scenes.Active?.Name == next, 8f, $"{next} after {button}");
     }
 }
