@@ -26,9 +26,9 @@ public static class HeadlessFigures
     // panel are made once, not a steady frame, so the window closes before it (15 s intro, 10 s warm-up).
     private const int RaceFrames = 1200;
 
-    // That window is short at the race's speed: untimed races first, so the runtime has optimised the frame loop
-    // before the timed ones, or the first of them measure its quick first compilation.
-    private const int RaceWarmUpRuns = 3;
+    // That window lasts milliseconds at the race's speed, too short for the runtime to have optimised the frame loop:
+    // untimed races first, for a second of wall time, or the timed ones measure its quick first compilation.
+    private static readonly TimeSpan RaceWarmUp = TimeSpan.FromSeconds(1);
 
     public static IReadOnlyDictionary<World, int> Run(TextWriter output, GameContent content, int runs)
     {
@@ -79,7 +79,8 @@ public static class HeadlessFigures
     {
         foreach (var (scene, name) in new[] { (VersusRace.SceneName, "race"), (VersusRace.ArenaSceneName, "arena") })
         {
-            Measure(RaceWarmUpRuns, _ => HeadlessLevel.Race(content, scene).Step, RaceFrames);
+            long warmUp = Stopwatch.GetTimestamp();
+            while (Stopwatch.GetElapsedTime(warmUp) < RaceWarmUp) Measure(1, _ => HeadlessLevel.Race(content, scene).Step, RaceFrames);
             var (rates, bytes) = Measure(runs, _ => HeadlessLevel.Race(content, scene).Step, RaceFrames);
             Figures.Print(output, "headless_frames_per_second_" + name, rates, "0");
             Figures.Print(output, "allocated_bytes_per_frame_" + name, bytes, "0.00");
