@@ -29,7 +29,7 @@ public sealed class Transform
     public IReadOnlyList<Transform> Children => _children;
 
     /// <summary>Goes up each time the world pose may have changed, for readers that keep values made from it.</summary>
-    public int Version { get; private set; }
+    internal int Version { get; private set; }
 
     public Vector3 LocalPosition
     {
