@@ -19,21 +19,40 @@ public static class Benchmarks
         Figures.Print(output, "verify_all_courses_ms", Repeat(() => ChildRun.WallMilliseconds(ChildRun.Game, ["courses", "verify"]), runs: 3), "0");
         CloudLoad.Run(output);
         SoakFigures.Run(output, content);
-        if (Environment.GetEnvironmentVariable("DISPLAY") is null or "")
-        {
-            output.WriteLine("window: skipped (no display; run under xvfb-run)");
-            return 0;
-        }
+        if (!HasDisplay(output)) return 0;
+        InWindow(output, figures => figures.Run(heaviest));
+        return 0;
+    }
+
+    /// <summary>The start and memory figures alone, against the bare window.</summary>
+    public static int Start(TextWriter output)
+    {
+        if (!HasDisplay(output)) return 1;
+        InWindow(output, figures => figures.StartAndMemory());
+        return 0;
+    }
+
+    /// <summary>Runs window figures on the published game, in a data folder and a game folder removed afterwards.</summary>
+    private static void InWindow(TextWriter output, Action<WindowFigures> measure)
+    {
         var data = Directory.CreateTempSubdirectory("tumbrix-bench-");
+        var game = Directory.CreateTempSubdirectory("tumbrix-bench-game-");
         try
         {
-            new WindowFigures(output, data, Runs).Run(heaviest);
+            measure(new WindowFigures(output, data, Runs, PublishedGame.Publish(game)));
         }
         finally
         {
             data.Delete(recursive: true);
+            game.Delete(recursive: true);
         }
-        return 0;
+    }
+
+    private static bool HasDisplay(TextWriter output)
+    {
+        if (Environment.GetEnvironmentVariable("DISPLAY") is not (null or "")) return true;
+        output.WriteLine("window: skipped (no display; run under xvfb-run)");
+        return false;
     }
 
     private static double[] Repeat(Func<double> figure, int runs = Runs)

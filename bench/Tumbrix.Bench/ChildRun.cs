@@ -12,10 +12,13 @@ public static partial class ChildRun
     public const string Game = "tumbrix";
     public const string Bench = "Tumbrix.Bench";
 
-    /// <summary>Runs to the end and returns what it printed; a failed run throws with its error output.</summary>
+    /// <summary>
+    /// Runs to the end and returns what it printed; a failed run throws with its error output. A launcher given by
+    /// name is the one built beside this assembly.
+    /// </summary>
     public static string Output(string launcher, IReadOnlyList<string> arguments, bool coldShaderCache = false)
     {
-        var info = new ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? launcher + ".exe" : launcher))
+        var info = new ProcessStartInfo(Path.IsPathRooted(launcher) ? launcher : Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? launcher + ".exe" : launcher))
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,

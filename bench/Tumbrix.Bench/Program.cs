@@ -5,6 +5,7 @@ return args switch
 {
     ["bare-window"] => BareWindow.Run(),
     ["start-to-map"] => StartToMap.Run(),
+    ["start"] => Benchmarks.Start(Console.Out),
     ["cloud-load"] => CloudLoad.Run(Console.Out),
     ["soak", ..] => SoakFigures.Command(args),
     ["boss-arena"] => HeadlessFigures.BossArena(Console.Out, Tumbrix.Game.Content.GameContent.Load(Tumbrix.Game.Content.ContentPaths.Root), 5),

@@ -6,8 +6,9 @@ namespace Tumbrix.Bench;
 /// The figures that need a window: start to the first drawn frame against a bare Raylib window, with Mesa's
 /// shader cache warm and cold, peak memory, and frame times in each world's heaviest level and on the world map.
 /// Compared runs alternate (game, bare, game, bare …), so a drift of the machine's speed touches both alike.
+/// <paramref name="gameLauncher"/> is the game measured.
 /// </summary>
-public sealed class WindowFigures(TextWriter output, DirectoryInfo data, int runs)
+public sealed class WindowFigures(TextWriter output, DirectoryInfo data, int runs, string gameLauncher)
 {
     // Ten seconds of play: enough frames for a steady median and a 99th percentile.
     private const int MeasuredFrames = 600;
@@ -15,6 +16,14 @@ public sealed class WindowFigures(TextWriter output, DirectoryInfo data, int run
     private readonly record struct Start(double WallMs, double CpuMs, double PeakMb);
 
     public void Run(IReadOnlyDictionary<World, int> heaviest)
+    {
+        StartAndMemory();
+        foreach (var world in Worlds.All) Frames(Worlds.Name(world) + "_" + heaviest[world], LevelArguments(world, heaviest[world], MeasuredFrames));
+        Frames("world_map", ["--data-dir", data.FullName, "--scene", "Menu", "--frames", Number(MeasuredFrames)]);
+    }
+
+    /// <summary>Start to the first frame and peak memory against the bare window, and DarkS1 20's start against Purple 1's.</summary>
+    public void StartAndMemory()
     {
         var purple = LevelArguments(World.Purple, 1, frames: 1);
         var bare = new[] { "bare-window" };
@@ -31,8 +40,6 @@ public sealed class WindowFigures(TextWriter output, DirectoryInfo data, int run
         var dark = LevelArguments(World.DarkS1, 20, frames: 1);
         var (darkStarts, purpleStarts) = Pairs(() => Game(dark), () => Game(purple));
         Figures.Print(output, "start_ratio_DarkS1_20_vs_Purple_1", Ratios(darkStarts, purpleStarts, s => s.WallMs), "0.00");
-        foreach (var world in Worlds.All) Frames(Worlds.Name(world) + "_" + heaviest[world], LevelArguments(world, heaviest[world], MeasuredFrames));
-        Frames("world_map", ["--data-dir", data.FullName, "--scene", "Menu", "--frames", Number(MeasuredFrames)]);
     }
 
     private void PrintStart(string cache, List<Start> game, List<Start> bare)
@@ -45,7 +52,7 @@ public sealed class WindowFigures(TextWriter output, DirectoryInfo data, int run
 
     private void Frames(string name, string[] arguments)
     {
-        var text = ChildRun.Output(ChildRun.Game, arguments);
+        var text = ChildRun.Output(gameLauncher, arguments);
         var pattern = ChildRun.FrameTimes();
         double median = ChildRun.Read(text, pattern, 1);
         Figures.Print(output, "fps_" + name, 1000.0 / median, "0.0");
@@ -72,7 +79,7 @@ public sealed class WindowFigures(TextWriter output, DirectoryInfo data, int run
     private string[] LevelArguments(World world, int level, int frames) =>
         ["--data-dir", data.FullName, "--world", Worlds.Name(world), "--level", Number(level), "--frames", Number(frames)];
 
-    private static Start Game(string[] arguments, bool cold = false) => Parse(ChildRun.Output(ChildRun.Game, arguments, cold));
+    private Start Game(string[] arguments, bool cold = false) => Parse(ChildRun.Output(gameLauncher, arguments, cold));
 
     private static Start Bench(string[] arguments, bool cold = false) => Parse(ChildRun.Output(ChildRun.Bench, arguments, cold));
 
