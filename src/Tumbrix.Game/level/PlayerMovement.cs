@@ -57,9 +57,18 @@ public sealed class PlayerMovement : RollingBlock
     {
         if (InputStyles.Read(Host.Settings) != InputStyle.Swipes || StopCR != 1) return;
         var touches = Host.Input.Touches;
+        // While the game's time stands still (a pause, the quit question) a drag behind the cover is no swipe; one
+        // still held when time runs again counts from where it stands then.
+        bool paused = Host.Time.TimeScale == 0f;
         for (int i = 0; i < touches.Count; i++)
         {
             var t = touches[i];
+            if (paused)
+            {
+                fp = t.Position;
+                lp = t.Position;
+                continue;
+            }
             switch (t.Phase)
             {
                 case TouchPhase.Began:

@@ -36,7 +36,7 @@ public class FightPauseTests
     {
         var game = new TestGame();
         game.Host.Random = new Random(5);
-        game.Settings.SetInt(Keys.SelectKeyboard, 2);
+        game.Settings.SetInt(Keys.SelectKeyboard, (int)InputStyle.Keyboard);
         game.Settings.SetInt(Keys.MSelection, (int)Mode.Normal);
         game.Settings.SetInt(Keys.LevelBossAll, 1);
         game.Settings.SetInt(Keys.TutorialBoosComplete, 1);
@@ -143,5 +143,23 @@ public class FightPauseTests
         Assert.True(game.Object("PauseResume").GetComponent<UiButton>()!.Click());
         game.StepSeconds(2.1f);
         Assert.True(Clock(game) < clock);
+    }
+
+    [Theory]
+    [MemberData(nameof(Scenes))]
+    public void A_swipe_behind_the_cover_rolls_nothing_and_one_after_it_rolls_again(string scene)
+    {
+        var game = Playing(scene);
+        game.Settings.SetInt(Keys.SelectKeyboard, (int)InputStyle.Swipes);
+        var before = game.BlockPosition;
+        game.Tap(Key.P);
+        game.Swipe(-200f, 0f);
+        game.Tap(Key.P);
+        game.StepSeconds(1f);
+        Assert.Equal(before, game.BlockPosition);
+
+        game.Swipe(-200f, 0f);
+        game.StepSeconds(1f);
+        Assert.NotEqual(before, game.BlockPosition);
     }
 }

@@ -137,6 +137,18 @@ public sealed class TestGame
         Step();
     }
 
+    /// <summary>A drag of the pointer from the screen's centre, in a few moves, let go on the last frame.</summary>
+    public void Swipe(float dx, float dy)
+    {
+        var start = Host.Input.ScreenSize / 2f;
+        Host.Input.SetTouch(new Touch(0, start, TouchPhase.Began));
+        Step();
+        Host.Input.SetTouch(new Touch(0, start + new Vector2(dx, dy) * 0.5f, TouchPhase.Moved));
+        Step();
+        Host.Input.SetTouch(new Touch(0, start + new Vector2(dx, dy), TouchPhase.Ended));
+        Step();
+    }
+
     public static Key KeyFor(Roll roll) => roll switch
     {
         Roll.PlusX => Key.D,
