@@ -10,7 +10,7 @@ namespace Tumbrix.Desktop.Rendering;
 public static class IconPainter
 {
     public static readonly string[] Names =
-        ["arrow-up", "arrow-down", "arrow-left", "arrow-right", "reload", "pause", "play", "next", "home", "close", "pass", "eye", "coin", "lock", "check", "sound-full", "sound-low", "sound-off"];
+        ["arrow-up", "arrow-down", "arrow-left", "arrow-right", "reload", "pause", "play", "next", "home", "close", "pass", "eye", "coin", "lock", "check", "sound-full", "sound-low", "sound-off", "hand"];
 
     private static readonly Color CoinGold = new(247, 196, 64, 255);
     private static readonly Color CoinRim = new(196, 132, 28, 255);
@@ -40,6 +40,7 @@ public static class IconPainter
             case "sound-full": Speaker(centre, s, ink, 2); break;
             case "sound-low": Speaker(centre, s, ink, 1); break;
             case "sound-off": Speaker(centre, s, ink, 0); break;
+            case "hand": Hand(centre, s, ink); break;
         }
     }
 
@@ -107,6 +108,16 @@ public static class IconPainter
             float inner = s * (0.3f + i * 0.35f);
             Raylib.DrawRing(front, inner, inner + s * 0.14f, -50f, 50f, 16, ink);
         }
+    }
+
+    /// <summary>A hand pointing up with its forefinger, the other fingers folded and the thumb at its side.</summary>
+    private static void Hand(Vector2 c, float s, Color ink)
+    {
+        Raylib.DrawRectangleRounded(new Rectangle(c.X - s * 0.5f, c.Y - s * 0.1f, s * 1.05f, s * 0.95f), 0.45f, 8, ink);
+        Raylib.DrawRectangleRounded(new Rectangle(c.X - s * 0.5f, c.Y - s * 0.95f, s * 0.3f, s * 1.1f), 1f, 8, ink);
+        for (int i = 0; i < 3; i++)
+            Raylib.DrawCircleV(new Vector2(c.X - s * 0.02f + i * s * 0.27f, c.Y - s * 0.1f), s * 0.15f, ink);
+        ThickLine(c + new Vector2(-s * 0.5f, s * 0.3f), c + new Vector2(-s * 0.85f, -s * 0.05f), s * 0.24f, ink);
     }
 
     private static void Close(Vector2 c, float s, Color ink)

@@ -70,10 +70,10 @@ public static class BoxShelf
     private static void BuildControls(Host host, Transform panel, BoxItems box, ShopBuySkins shop, Colour chosen)
     {
         var controls = StoreLayout.Panel(host, "BoxControls", panel, new Vector2(130f, 40f), new Vector2(400f, 150f), StoreLayout.Card);
-        StoreLayout.Line(host, "BoxTitle", controls.Transform, "REWARD BOX", 24, new Vector2(0, 50), 380, bold: true);
+        StoreLayout.Line(host, "BoxTitle", controls.Transform, "BoxTitle", 24, new Vector2(0, 50), 380, bold: true).Keyed();
         var badge = StoreLayout.Panel(host, "ItemBuyorFreeDA", controls.Transform, new Vector2(300f, 112f), new Vector2(86f, 30f), chosen);
         badge.Roundness = 1f;
-        StoreLayout.Line(host, "FreeBadgeText", badge.Transform, "FREE", 16, Vector2.Zero, 80, bold: true).Colour = UiFactory.InkColour;
+        StoreLayout.Line(host, "FreeBadgeText", badge.Transform, "BoxFreeBadge", 16, Vector2.Zero, 80, bold: true).Keyed().Colour = UiFactory.InkColour;
         box.ItemBuyorFreeDA = badge.GameObject;
 
         var open = OpenButton(host, controls.Transform, "OpenBox", chosen, out var price);
@@ -81,23 +81,25 @@ public static class BoxShelf
         box.ItemBuyorFree = price;
         box.OpenControl = open.GameObject;
         // Opaque: the open button it covers would show through as a pale patch behind its lines.
-        var blocked = StoreLayout.Panel(host, "BuyBox", controls.Transform, new Vector2(40f, 14f), new Vector2(320f, 76f), new Colour(0.08f, 0.05f, 0.14f));
-        StoreLayout.Line(host, "BuyBoxText", blocked.Transform, "A box costs 1,000 coins", 20, new Vector2(0, 12), 300, bold: true);
-        StoreLayout.Line(host, "BuyBoxHint", blocked.Transform, "Free rewards has videos that pay coins", 15, new Vector2(0, -14), 300).Colour = StoreLayout.Muted;
+        // Up to the title, and wide: in some languages the price and the hint each take two lines.
+        var blocked = StoreLayout.Panel(host, "BuyBox", controls.Transform, new Vector2(20f, 10f), new Vector2(360f, 94f), new Colour(0.08f, 0.05f, 0.14f));
+        StoreLayout.Line(host, "BuyBoxText", blocked.Transform, "BoxCosts", 20, new Vector2(0, 22), 340, bold: true).Keyed().Size = new Vector2(340, 46);
+        var hint = StoreLayout.Line(host, "BuyBoxHint", blocked.Transform, "BoxCostsHint", 15, new Vector2(0, -24), 340).Keyed();
+        (hint.Size, hint.Colour) = (new Vector2(340, 36), StoreLayout.Muted);
         shop.BuyBox = blocked.GameObject;
         // Drawn after the notice: a free opening needs no coins, so it stays in reach.
         var free = OpenButton(host, controls.Transform, "OpenFreeBox", chosen, out var freeLabel);
         freeLabel.Text = BoxItems.FreeText;
         free.AddListener(box.GenerateItem);
         box.FreeOpenControl = free.GameObject;
-        var wait = StoreLayout.Line(host, "BoxWaitLine", controls.Transform, "Claim your prize to open another box", 19, new Vector2(0, -22), 380);
-        wait.Colour = StoreLayout.Muted;
+        var wait = StoreLayout.Line(host, "BoxWaitLine", controls.Transform, "BoxWait", 19, new Vector2(0, -22), 380).Keyed();
+        (wait.Size, wait.Colour) = (new Vector2(380, 46), StoreLayout.Muted);
         box.WaitLine = wait.GameObject;
     }
 
     private static UiButton OpenButton(Host host, Transform parent, string name, Colour chosen, out UiText price)
     {
-        var open = StoreLayout.Button(host, name, parent, "Open", new Vector2(-50, -22), new Vector2(160, 56), chosen);
+        var open = StoreLayout.Button(host, name, parent, "BoxOpen", new Vector2(-50, -22), new Vector2(160, 56), chosen).Keyed();
         price = StoreLayout.Line(host, name + "Price", open.Transform, BoxItems.PriceText, 20, new Vector2(130, 0), 100, bold: true);
         price.Colour = StoreLayout.CoinText;
         return open;
@@ -119,9 +121,9 @@ public static class BoxShelf
         Backing(host, window.Transform, "PrizeBackRight", new Vector2(420f, 185f), new Vector2(160f, 210f));
         window.SetActive(false);
         box.PrizeWindow = window;
-        StoreLayout.Line(host, "PrizeTitle", frame.Transform, "YOUR PRIZE", 26, new Vector2(0, 210), 540, bold: true);
-        var idle = StoreLayout.Line(host, "PrizeIdle", frame.Transform, "Open a box: coins, level passes, a free box, or a rare skin", 19, new Vector2(0, 0), 520);
-        idle.Colour = StoreLayout.Muted;
+        StoreLayout.Line(host, "PrizeTitle", frame.Transform, "BoxPrizeTitle", 26, new Vector2(0, 210), 540, bold: true).Keyed();
+        var idle = StoreLayout.Line(host, "PrizeIdle", frame.Transform, "BoxPrizeIdle", 19, new Vector2(0, 0), 520).Keyed();
+        (idle.Size, idle.Colour) = (new Vector2(520, 46), StoreLayout.Muted);
         var prizes = new Dictionary<string, GameObject>(StringComparer.Ordinal);
         for (int i = 0; i < BoxSlot.All.Count; i++)
         {
@@ -136,11 +138,11 @@ public static class BoxShelf
             box.Items.Add(prizes[entry.Prize]);
             box.table.Add(entry.Weight);
         }
-        var notice = StoreLayout.Line(host, "ItemYouHaveSkinsTextActive", frame.Transform, "You own this skin already: it sells for its value when you claim", 17, new Vector2(0, -120), 540);
-        notice.Colour = StoreLayout.CoinText;
+        var notice = StoreLayout.Line(host, "ItemYouHaveSkinsTextActive", frame.Transform, "BoxOwnedSkin", 17, new Vector2(0, -120), 540).Keyed();
+        (notice.Size, notice.Colour) = (new Vector2(540, 42), StoreLayout.CoinText);
         notice.GameObject.SetActive(false);
         box.ItemYouHaveSkinsTextActive = notice.GameObject;
-        var claim = StoreLayout.Button(host, "Claim", frame.Transform, "Claim", new Vector2(0, -190), new Vector2(200, 56), chosen);
+        var claim = StoreLayout.Button(host, "Claim", frame.Transform, "BoxClaim", new Vector2(0, -190), new Vector2(200, 56), chosen).Keyed();
         claim.AddListener(box.DesactiveAllItems);
         box.Claim = claim.GameObject;
         box.IdleLine = idle.GameObject;
@@ -154,8 +156,8 @@ public static class BoxShelf
         var prize = UiFactory.Layer(host, slot.Prize, frame);
         switch (slot.Grant)
         {
-            case BoxGrant.LevelPass: Headline(host, prize.Transform, "pass", "+1 level pass"); break;
-            case BoxGrant.FreeBox: Headline(host, prize.Transform, "play", "Your next box is free"); break;
+            case BoxGrant.LevelPass: Headline(host, prize.Transform, "pass", "BoxPrizePass"); break;
+            case BoxGrant.FreeBox: Headline(host, prize.Transform, "play", "BoxPrizeFreeBox"); break;
             case BoxGrant.SmallCoins: box.WinTextSpectrumsCoin = Coins(host, prize.Transform, "WinTextSpectrumsCoin"); break;
             case BoxGrant.BigCoins: box.WinTextSpectrumsBigCoin = Coins(host, prize.Transform, "WinTextSpectrumsBigCoin"); break;
             case BoxGrant.MediumCoins: box.WinTextSpectrumsMediumCoin = Coins(host, prize.Transform, "WinTextSpectrumsMediumCoin"); break;
@@ -163,22 +165,22 @@ public static class BoxShelf
                 var look = content.Skins[slot.Skin];
                 var centre = PrizeCorner + PrizeSize * 0.5f + new Vector2(0f, 40f);
                 StoreStage.Look(host, $"PrizeLook{slot.Skin}", prize.Transform, centre, 180f, look, content.Looks[Core.World.Purple].Block);
-                StoreLayout.Line(host, $"PrizeName{slot.Skin}", prize.Transform, "Skin: " + look.Name, 28, new Vector2(0, -80), 500, bold: true).Colour = StoreLayout.CoinText;
+                StoreLayout.Line(host, $"PrizeName{slot.Skin}", prize.Transform, "BoxPrizeSkin", 28, new Vector2(0, -80), 500, bold: true).Keyed(look.Name).Colour = StoreLayout.CoinText;
                 break;
         }
         return prize;
     }
 
-    private static void Headline(Host host, Transform prize, string icon, string text)
+    private static void Headline(Host host, Transform prize, string icon, string key)
     {
         var image = host.CreateObject(prize.GameObject.Name + "Icon", prize).AddComponent<UiImage>();
         (image.Icon, image.Colour, image.Size, image.Offset) = (icon, Colour.Clear, new Vector2(120, 120), new Vector2(0, 60));
-        StoreLayout.Line(host, prize.GameObject.Name + "Text", prize, text, 32, new Vector2(0, -40), 520, bold: true).Colour = StoreLayout.CoinText;
+        StoreLayout.Line(host, prize.GameObject.Name + "Text", prize, key, 32, new Vector2(0, -40), 520, bold: true).Keyed().Colour = StoreLayout.CoinText;
     }
 
     private static UiText Coins(Host host, Transform prize, string name)
     {
-        Headline(host, prize, "coin", "Coins");
+        Headline(host, prize, "coin", "BoxPrizeCoins");
         // The amount appears with the coins, a moment after the box opens.
         return StoreLayout.Line(host, name, prize, "", 44, new Vector2(0, -90), 400, bold: true);
     }

@@ -3,6 +3,7 @@ using Tumbrix.Engine;
 using Tumbrix.Engine.UI;
 using Tumbrix.Game.Content;
 using Tumbrix.Game.Core;
+using Tumbrix.Game.Shell;
 
 namespace Tumbrix.Game.Scenes;
 
@@ -14,6 +15,9 @@ namespace Tumbrix.Game.Scenes;
 public sealed class CourseNotice : Behaviour
 {
     private const string NoticeName = "CourseNotice";
+
+    /// <summary>The language-file keys of the two notices: a course that could not be read, and one that is missing.</summary>
+    public static readonly string[] TextKeys = ["CourseUnreadable", "CourseMissing"];
 
     private int _shownFor = -1;
 
@@ -59,8 +63,9 @@ public sealed class CourseNotice : Behaviour
     private static string? Problem(GameContent content, World world, int level)
     {
         if (level is < 1 or > Worlds.LevelsPerWorld || content.Course(world, level) is not null) return null;
+        // The loader's own words name the file, line and column; the sentence round them is the player's language.
         return content.CourseProblem(world, level) is { } damage
-            ? $"This level's course could not be read, so the level stands empty. {damage}"
-            : $"This level has no course: {Path.GetRelativePath(content.Root, GameContent.CoursePath(content.Root, world, level)).Replace('\\', '/')} is missing.";
+            ? Level_Language.Text(TextKeys[0], damage)
+            : Level_Language.Text(TextKeys[1], Path.GetRelativePath(content.Root, GameContent.CoursePath(content.Root, world, level)).Replace('\\', '/'));
     }
 }

@@ -57,8 +57,10 @@ public sealed class LevelHud
         var controls = UiFactory.Layer(host, "Controls", canvas.Transform);
         controls.SetActive(false);
         var pad = BuildArrowPad(host, controls.Transform);
+        // The first world is where a player first takes the block: its controls carry the hand hint.
+        if (world == World.Purple) HandHint.Build(host, controls.Transform, pad);
 
-        var wallet = LevelWallet.Build(host, videos);
+        var wallet = LevelWallet.Build(host, content, videos);
         var pass = BuildPassControl(host, ui.Transform, passCall, controls, wallet);
         var vision = host.CreateObject("VisionCall").AddComponent<VisionCall>();
         vision.World = world;

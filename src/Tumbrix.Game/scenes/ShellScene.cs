@@ -28,9 +28,12 @@ public static class ShellScene
     /// The text tables of a scene's keyed texts: each text's English, Spanish and Portuguese words, taken from
     /// those three language files, so the tables and the files always agree.
     /// </summary>
-    public static AllLanguage TextTable(Host host, GameContent content, params UiText[] texts)
+    public static AllLanguage TextTable(Host host, GameContent content, params UiText[] texts) => TextTable<AllLanguage>(host, content, texts);
+
+    /// <summary>As <see cref="TextTable(Host, GameContent, UiText[])"/>, with the tables' kind of the scene.</summary>
+    public static T TextTable<T>(Host host, GameContent content, params UiText[] texts) where T : AllLanguage, new()
     {
-        var table = host.CreateObject("AllLanguage").AddComponent<AllLanguage>();
+        var table = host.CreateObject(typeof(T).Name).AddComponent<T>();
         var english = Words(content, Core.Languages.Names[0]);
         var spanish = Words(content, Core.Languages.Names[1]);
         var portuguese = Words(content, Core.Languages.Names[2]);
@@ -44,6 +47,9 @@ public static class ShellScene
         }
         return table;
     }
+
+    /// <summary>One key's words in a language's file, whichever language the player reads, or "" without them.</summary>
+    public static string Word(GameContent content, string language, string key) => Words(content, language).GetValueOrDefault(key, "");
 
     private static Dictionary<string, string> Words(GameContent content, string language)
     {

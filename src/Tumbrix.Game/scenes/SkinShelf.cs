@@ -46,11 +46,11 @@ public static class SkinShelf
     private static ChangeSkins BuildPreview(Host host, Transform panel, SkinLooks looks, Colour worldBlock)
     {
         var frame = StoreLayout.Panel(host, "PreviewFrame", panel, new Vector2(30f, 24f), new Vector2(280f, 532f), Colour.Clear);
-        StoreLayout.Line(host, "PreviewTitle", frame.Transform, "YOUR LOOK", 24, new Vector2(0, 238), 260, bold: true);
+        StoreLayout.Line(host, "PreviewTitle", frame.Transform, "SkinsPreviewTitle", 24, new Vector2(0, 238), 260, bold: true).Keyed();
         var name = StoreLayout.Line(host, "PreviewName", frame.Transform, looks[1].Name, 30, new Vector2(0, 200), 260, bold: true);
         name.Colour = StoreLayout.CoinText;
-        var hint = StoreLayout.Line(host, "PreviewHint", frame.Transform, "Apply an owned skin to wear it in every level", 17, new Vector2(0, -232), 260);
-        hint.Colour = StoreLayout.Muted;
+        var hint = StoreLayout.Line(host, "PreviewHint", frame.Transform, "SkinsPreviewHint", 17, new Vector2(0, -232), 260).Keyed();
+        (hint.Size, hint.Colour) = (new Vector2(260, 42), StoreLayout.Muted);
         var surface = StoreStage.Block(host, "PreviewBlock", frame.Transform, PreviewCentre, 250f, out var block);
         var spin = block.AddComponent<SkinSpin>();
         spin.Rest = block.Transform.LocalRotation;
@@ -76,16 +76,16 @@ public static class SkinShelf
         StoreLayout.Line(host, $"SkinName{n}", card.Transform, look.Name, 20, new Vector2(0, 42), 102, bold: true);
 
         var owned = UiFactory.Layer(host, $"PurchasedSkin{n}", card.Transform);
-        var ownedText = StoreLayout.Line(host, $"SkinOwned{n}", owned.Transform, "Owned", 16, new Vector2(0, 8), 100);
+        var ownedText = StoreLayout.Line(host, $"SkinOwned{n}", owned.Transform, "SkinsOwned", 16, new Vector2(0, 8), 100).Keyed();
         ownedText.Colour = StoreLayout.OwnedText;
-        var apply = StoreLayout.Button(host, $"SelectionApply{n}", owned.Transform, "Apply", new Vector2(0, -36), new Vector2(94, 34), UiFactory.ButtonColour);
+        var apply = StoreLayout.Button(host, $"SelectionApply{n}", owned.Transform, "SkinsApply", new Vector2(0, -36), new Vector2(94, 34), UiFactory.ButtonColour).Keyed();
         apply.AddListener(() =>
         {
             marks.Select(n);
             preview.Wear(n);
         });
         var applied = StoreLayout.Panel(host, $"SelectionApplied{n}", owned.Transform, new Vector2(6f, 20f), new Vector2(94, 34), chosen);
-        StoreLayout.Line(host, $"SelectionAppliedLabel{n}", applied.Transform, "Applied", 16, Vector2.Zero, 90, bold: true).Colour = UiFactory.InkColour;
+        StoreLayout.Line(host, $"SelectionAppliedLabel{n}", applied.Transform, "SkinsApplied", 16, Vector2.Zero, 90, bold: true).Keyed().Colour = UiFactory.InkColour;
         applied.GameObject.SetActive(false);
         marks.SelectionApply[n] = apply.GameObject;
         marks.SelectionApplied[n] = applied.GameObject;

@@ -32,29 +32,30 @@ public static class StoreShelf
         var shelf = UiFactory.Layer(host, "FreeShelf", panel.Transform);
         var ads = wallet.AddComponent<WatchAds>();
         var net = wallet.AddComponent<CheckNet>();
-        var coins = Column(host, shelf.Transform, "COINS", "coin", 0);
+        var coins = Column(host, shelf.Transform, "Coins", "coin", 0);
         net.Ads3_is = Video(host, coins, "Ads3", "+1,000", 0, RewardedVideo.Coins1000, ads, videos);
         net.Videos.Add(Video(host, coins, "AdsCoins1500", "+1,500", 1, RewardedVideo.Coins1500, ads, videos));
         net.Videos.Add(Video(host, coins, "AdsCoins2000", "+2,000", 2, RewardedVideo.Coins2000, ads, videos));
         net.Videos.Add(Video(host, coins, "AdsCoins4000", "+4,000", 3, RewardedVideo.Coins4000, ads, videos));
-        var passes = Column(host, shelf.Transform, "LEVEL PASSES", "pass", 1);
+        var passes = Column(host, shelf.Transform, "LevelPasses", "pass", 1);
         net.Videos.Add(Video(host, passes, "AdsPass1", "+1", 0, RewardedVideo.Pass1, ads, videos));
         net.Videos.Add(Video(host, passes, "AdsPass2", "+2", 1, RewardedVideo.Pass2, ads, videos));
         net.Videos.Add(Video(host, passes, "AdsPass4", "+4", 2, RewardedVideo.Pass4, ads, videos));
-        var visions = Column(host, shelf.Transform, "VISIONS", "eye", 2);
+        var visions = Column(host, shelf.Transform, "Visions", "eye", 2);
         net.Videos.Add(Video(host, visions, "AdsVision1", "+1", 0, RewardedVideo.Vision1, ads, videos));
-        var skin = Column(host, shelf.Transform, "FREE SKIN", "play", 3);
+        var skin = Column(host, shelf.Transform, "FreeSkin", "play", 3);
         // On the wallet, which stays active on every tab: the prize's timer must run out wherever the player goes.
         var counter = wallet.AddComponent<FSKIN>();
-        net.Videos.Add(Video(host, skin, "AdsSkin", "Watch", 0, RewardedVideo.Skin, ads, videos));
+        net.Videos.Add(Video(host, skin, "AdsSkin", "FreeWatch", 0, RewardedVideo.Skin, ads, videos, keyed: true));
         var count = StoreLayout.Line(host, "CountVideo", skin, "0/5", 40, new Vector2(0, -20), 220, bold: true);
         count.Colour = StoreLayout.CoinText;
         counter.CountVideo = count;
-        StoreLayout.Line(host, "FreeSkinHint", skin, "Every fifth video gives a skin, or 2,500 coins for one you own", 16, new Vector2(0, -80), 220).Colour = StoreLayout.Muted;
+        var hint = StoreLayout.Line(host, "FreeSkinHint", skin, "FreeSkinHint", 16, new Vector2(0, -86), 220).Keyed();
+        (hint.Size, hint.Colour) = (new Vector2(220, 62), StoreLayout.Muted);
         counter.Shelf = shelf;
         BuildFreeSkinPrize(host, counter, content, chosen);
 
-        var offline = StoreLayout.Line(host, "Box_is", panel.Transform, "No connection: videos need the network.", 24, new Vector2(0, -250), 800);
+        var offline = StoreLayout.Line(host, "Box_is", panel.Transform, "FreeOffline", 24, new Vector2(0, -250), 800).Keyed();
         offline.Colour = new Colour(1f, 0.6f, 0.65f);
         net.Box_is = offline.GameObject;
         return panel;
@@ -71,18 +72,21 @@ public static class StoreShelf
         return amount;
     }
 
-    private static Transform Column(Host host, Transform panel, string title, string icon, int index)
+    /// <summary>A column of videos, "Column" + its name, under the title keyed "Free" + its name + "Title".</summary>
+    private static Transform Column(Host host, Transform panel, string name, string icon, int index)
     {
-        var column = StoreLayout.Panel(host, "Column" + title.Replace(" ", "", StringComparison.Ordinal), panel, new Vector2(40f + index * 305f, 90f), new Vector2(285f, 466f), StoreLayout.Card);
+        var column = StoreLayout.Panel(host, "Column" + name, panel, new Vector2(40f + index * 305f, 90f), new Vector2(285f, 466f), StoreLayout.Card);
         var image = host.CreateObject(column.GameObject.Name + "Icon", column.Transform).AddComponent<UiImage>();
         (image.Icon, image.Colour, image.Size, image.Offset) = (icon, Colour.Clear, new Vector2(56, 56), new Vector2(0, 190));
-        StoreLayout.Line(host, column.GameObject.Name + "Title", column.Transform, title, 24, new Vector2(0, 140), 270, bold: true);
+        StoreLayout.Line(host, column.GameObject.Name + "Title", column.Transform, "Free" + name + "Title", 24, new Vector2(0, 140), 270, bold: true).Keyed();
         return column.Transform;
     }
 
-    private static UiButton Video(Host host, Transform column, string name, string label, int row, RewardedVideo video, WatchAds ads, IRewardedVideos videos)
+    /// <summary>A video's button: its label an amount, or with <paramref name="keyed"/> a language-file key.</summary>
+    private static UiButton Video(Host host, Transform column, string name, string label, int row, RewardedVideo video, WatchAds ads, IRewardedVideos videos, bool keyed = false)
     {
         var button = UiFactory.LabelButton(host, name, column, label, "play", new Vector2(0, 80 - row * 84));
+        if (keyed) button.Keyed();
         button.AddListener(() => videos.Show(video, ads));
         return button;
     }
@@ -98,13 +102,13 @@ public static class StoreShelf
         StoreLayout.Panel(host, "BackDimLeft", back.Transform, new Vector2(0f, 230f), new Vector2(340f, 240f), UiFactory.Dim).Roundness = 0f;
         StoreLayout.Panel(host, "BackDimRight", back.Transform, new Vector2(940f, 230f), new Vector2(340f, 240f), UiFactory.Dim).Roundness = 0f;
         var top = StoreLayout.Panel(host, "BackTop", back.Transform, new Vector2(340f, 470f), new Vector2(600f, 170f), UiFactory.PanelColour);
-        StoreLayout.Line(host, "BackTitle", top.Transform, "FREE SKIN", 40, new Vector2(0, 30), 560, bold: true);
+        StoreLayout.Line(host, "BackTitle", top.Transform, "FreeSkinPrizeTitle", 40, new Vector2(0, 30), 560, bold: true).Keyed();
         var bottom = StoreLayout.Panel(host, "BackBottom", back.Transform, new Vector2(340f, 80f), new Vector2(600f, 150f), UiFactory.PanelColour);
-        var obtSkin = StoreLayout.Line(host, "ObtSkin", bottom.Transform, "A new skin! Apply it on the skins tab.", 24, new Vector2(0, 20), 560, bold: true);
-        obtSkin.Colour = StoreLayout.OwnedText;
-        var obtCoin = StoreLayout.Line(host, "ObtCoin", bottom.Transform, "You own it already: +2,500 coins", 24, new Vector2(0, 20), 560, bold: true);
-        obtCoin.Colour = StoreLayout.CoinText;
-        StoreLayout.Line(host, "BackHint", bottom.Transform, "This closes by itself in a few seconds", 16, new Vector2(0, -30), 560).Colour = StoreLayout.Muted;
+        var obtSkin = StoreLayout.Line(host, "ObtSkin", bottom.Transform, "FreeSkinNew", 24, new Vector2(0, 20), 560, bold: true).Keyed();
+        (obtSkin.Size, obtSkin.Colour) = (new Vector2(560, 58), StoreLayout.OwnedText);
+        var obtCoin = StoreLayout.Line(host, "ObtCoin", bottom.Transform, "FreeSkinOwned", 24, new Vector2(0, 20), 560, bold: true).Keyed();
+        (obtCoin.Size, obtCoin.Colour) = (new Vector2(560, 58), StoreLayout.CoinText);
+        StoreLayout.Line(host, "BackHint", bottom.Transform, "FreeSkinCloses", 16, new Vector2(0, -30), 560).Keyed().Colour = StoreLayout.Muted;
         (counter.Back, counter.ObtSkin, counter.ObtCoin) = (back, obtSkin.GameObject, obtCoin.GameObject);
         for (int draw = 2; draw <= 27; draw++)
         {

@@ -157,16 +157,27 @@ public static class TowerHud
         return layer;
     }
 
+    /// <summary>The language-file key of the notice a stored tower choice that is neither variant gives.</summary>
+    public const string UnknownTowerKey = "TowerChoiceUnknown";
+
+    // Two lines of the notice's size: the longer languages break the tower's line in two.
+    private const float ChoiceHeight = 54f;
+
     /// <summary>Damaged course files and a stored tower choice that is neither variant, said on screen and in the log.</summary>
     private static void Notices(Host host, Transform parent, IReadOnlyList<string> problems, int uptown)
     {
-        var lines = new List<string>(problems);
-        if (uptown is not (0 or 1)) lines.Add($"UpTownPrefs = {uptown}: neither 0 nor 1, so the tower is left out; the bridges are those of a first visit.");
-        if (lines.Count == 0) return;
-        foreach (var line in lines) host.Log("CourseNotice: " + line);
-        var panel = UiFactory.Panel(host, "CourseNotice", parent, new Vector2(960, 40 + 30 * lines.Count), UiFactory.PanelColour, ShellScene.Top, new Vector2(0, -100));
-        var text = UiFactory.Text(host, "CourseNoticeText", panel.Transform, string.Join("\n", lines), 20, ShellScene.Centre, Vector2.Zero);
-        text.Size = new Vector2(940, 30 * lines.Count + 20);
+        bool unknown = uptown is not (0 or 1);
+        if (problems.Count == 0 && !unknown) return;
+        foreach (var line in problems) host.Log("CourseNotice: " + line);
+        if (unknown) host.Log($"CourseNotice: UpTownPrefs = {uptown}: neither 0 nor 1, so the tower is left out; the bridges are those of a first visit.");
+        var panel = UiFactory.Panel(host, "CourseNotice", parent, new Vector2(960, 40 + 30 * problems.Count + (unknown ? ChoiceHeight : 0)), UiFactory.PanelColour, ShellScene.Top, new Vector2(0, -100));
+        // The loader's lines name file, line and column as they stand; the tower's own line reads the player's language.
+        var text = UiFactory.Text(host, "CourseNoticeText", panel.Transform, string.Join("\n", problems), 20, ShellScene.Top, new Vector2(0, -20));
+        text.Size = new Vector2(940, 30 * problems.Count);
         text.Colour = Alarm;
+        if (!unknown) return;
+        var choice = UiFactory.Text(host, "TowerChoiceText", panel.Transform, UnknownTowerKey, 20, ShellScene.Bottom, new Vector2(0, 20)).Keyed(uptown);
+        choice.Size = new Vector2(940, ChoiceHeight);
+        choice.Colour = Alarm;
     }
 }

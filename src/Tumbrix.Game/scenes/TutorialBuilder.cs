@@ -6,6 +6,7 @@ using Tumbrix.Game.Content;
 using Tumbrix.Game.Core;
 using Tumbrix.Game.Level;
 using Tumbrix.Game.Level.Tutorial;
+using Tumbrix.Game.Shell;
 
 namespace Tumbrix.Game.Scenes;
 
@@ -50,6 +51,12 @@ public static class TutorialBuilder
         tutorial.TutorialBox = box;
         tutorial.TutorialArrows = arrows;
         ClosedPutsAway(close, tutorial, box, arrows);
+        // The box holds the clock, so it holds the block too: no roll is made on a clock standing still, and
+        // control comes back 2 s after the close, as at a level's start.
+        var gate = host.CreateObject("TutorialGate");
+        gate.SetActive(false);
+        close.AddListener(gate.AddComponent<ControlWFC>().WFC);
+        tutorial.TutorialGate = gate;
         if (tutorial is Tutorial_Level_Purple purple)
         {
             purple.InterfaceReal = host.Find("Interface");

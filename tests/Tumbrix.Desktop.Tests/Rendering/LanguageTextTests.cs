@@ -2,6 +2,7 @@ using System.Globalization;
 using Tumbrix.Desktop.Rendering;
 using Tumbrix.Game.Content;
 using Tumbrix.Game.Core;
+using Tumbrix.Game.Scenes;
 
 namespace Tumbrix.Desktop.Tests.Rendering;
 
@@ -72,6 +73,31 @@ public class LanguageTextTests
             return TextWrap.Lines(words[label.key], Bold.Value.Measure, box.Size.X / scale).Count;
         }).ToList();
         Assert.True(lines[0] == lines[1], $"In {language} the vision hint takes {lines[0]} lines and the pass hint {lines[1]}");
+    }
+
+    // The notices the scenes write from code, with arguments as long as they come: a loader's message naming file,
+    // line and column, a course's path, a stored value of two digits.
+    [Theory]
+    [MemberData(nameof(LanguageNames))]
+    public void Every_notice_written_from_code_fits_its_box(string language)
+    {
+        var words = SceneLabels.File(language);
+        const string course = "courses/DarkS4/Level20.txt";
+        var notices = new (string Scene, string Box, string Key, object Argument)[]
+        {
+            ("DarkS4", "CourseNoticeText", CourseNotice.TextKeys[0], course + ":12: expected 'key: value' or 'grid:', found 'grid;'"),
+            ("DarkS4", "CourseNoticeText", CourseNotice.TextKeys[1], course),
+            ("Tower", "TowerChoiceText", TowerHud.UnknownTowerKey, -10),
+        };
+        var overflow = new List<string>();
+        foreach (var (scene, name, key, argument) in notices)
+        {
+            var box = SceneLabels.BoxIn(scene, name, Keys.UpTownPrefs, 7);
+            string text = string.Format(CultureInfo.InvariantCulture, words[key], argument);
+            if (Overflow(text, box.Bold ? Bold.Value : Regular.Value, box.FontSize, box.Size.X, box.Size.Y) is { } why)
+                overflow.Add($"{scene}/{name} \"{text}\": {why}");
+        }
+        Assert.True(overflow.Count == 0, $"In {language}:\n{string.Join("\n", overflow)}");
     }
 
     public static TheoryData<string, float, float, bool> Fits => new()

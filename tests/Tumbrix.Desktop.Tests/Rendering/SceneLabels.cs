@@ -20,7 +20,7 @@ internal static class SceneLabels
 
     /// <summary>The keys the game asks the language file for outside its labels.</summary>
     public static IEnumerable<string> CodeKeys => WinTimeView.TextKeys.Concat(KeyRebinding.TextKeys)
-        .Concat(Game.Online.SignInScreen.TextKeys).Concat(Game.Online.PlayGamesServices2.TextKeys);
+        .Concat(CourseNotice.TextKeys).Append(TowerHud.UnknownTowerKey).Concat(Game.Online.SignInScreen.TextKeys).Concat(Game.Online.PlayGamesServices2.TextKeys);
 
     public static Dictionary<string, string> File(string language)
     {
@@ -45,6 +45,19 @@ internal static class SceneLabels
                     if (component is KeyLabel label) found.Add((scene, label));
         }
         return found;
+    }
+
+    /// <summary>The text element <paramref name="name"/> of a scene built with one stored value set, shown or hidden.</summary>
+    public static UiText BoxIn(string scene, string name, string key, int value)
+    {
+        var host = new Host(SettingsStore.InMemory());
+        GameBootstrap.StartRun(host);
+        GameBootstrap.RegisterScenes(host, Content.Value);
+        host.Settings.SetInt(Keys.StartLanguage, 1);
+        host.Settings.SetInt(key, value);
+        host.Scenes.LoadNow(scene);
+        host.Step(1f / 60f);
+        return host.FindIncludingInactive(name)?.GetComponent<UiText>() ?? throw new InvalidOperationException($"{scene} has no text '{name}'");
     }
 
     /// <summary>The box a label's text must fit, or null for a text standing in the 3D scene.</summary>

@@ -10,6 +10,12 @@ public abstract class TutorialComponent : Behaviour
 {
     public GameObject? TutorialBox;
 
+    /// <summary>
+    /// What holds the block while the box is up, shown with the box as a visit starts and left to itself at the
+    /// close, so it can hand control back after it.
+    /// </summary>
+    public GameObject? TutorialGate;
+
     protected abstract string CompletionKey { get; }
 
     /// <summary>The key the level controller reads to restart the held clock, or null where no clock waits.</summary>
@@ -38,7 +44,11 @@ public abstract class TutorialComponent : Behaviour
     protected abstract void ShowBox(bool shown);
 
     /// <summary>The box and what the scene gives way to while it shows.</summary>
-    protected virtual void Show(bool shown) => ShowBox(shown);
+    protected virtual void Show(bool shown)
+    {
+        ShowBox(shown);
+        TutorialGate?.SetActive(shown);
+    }
 
     /// <summary>Puts the box away, and only the box: under a win or lose panel, or while a restart is under way.</summary>
     public void Hide() => ShowBox(false);

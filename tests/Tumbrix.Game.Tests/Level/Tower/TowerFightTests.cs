@@ -390,7 +390,7 @@ public class TowerFightTests
         var game = InTower(uptown: stored);
         game.Step(2);
         Assert.False(Shown(game, "UpTown1") || Shown(game, "UpTown2"));
-        Assert.Contains($"UpTownPrefs = {stored}", Text(game, "CourseNoticeText"));
+        Assert.Contains($"UpTownPrefs = {stored}", Text(game, "TowerChoiceText"));
         CrossApproach(game);
         Assert.Equal((1, LevelW1Scores.ArenaSeconds), (Scores(game).ShownStage, Scores(game).Times));
         // A hit lands even with no figure to flinch.
