@@ -79,6 +79,8 @@ public sealed class EndToEndTests : IDisposable
         var content = GameContent.Load(ContentPaths.Root);
         for (int level = 1; level <= 3; level++)
         {
+            // The first world's box holds the block on level 1 until it is closed.
+            if (level == 1) script.Append("wait 0.1\npress TutorialBoxClose\n");
             script.Append("wait 2.2\n");
             foreach (var roll in content.Solution(World.Purple, level)!.Rolls!)
                 script.Append("tap ").Append(roll switch { Roll.PlusX => "D", Roll.MinusX => "A", Roll.PlusZ => "W", _ => "S" }).Append("\nwait 0.4\n");

@@ -139,6 +139,7 @@ public class LevelEndTests
         game.Settings.SetInt(Keys.Language, language);
         // A returning player: the computer's language was taken at the first start and the choice made since.
         game.Settings.SetInt(Keys.StartLanguage, 1);
+        game.Settings.SetInt(Keys.OLanguage, 1);
         game.StepUntil(() => game.Block.StopCR == 1, 3f, "control");
         switch (how)
         {

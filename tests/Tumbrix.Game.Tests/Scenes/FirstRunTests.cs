@@ -27,6 +27,9 @@ public sealed class FirstRunTests : IDisposable
         Press(game, "Purple");
         Press(game, "LevelButton01");
         game.StepUntil(() => Scene(game) == "Purple", 2f, "the Purple world");
+        game.Step();
+        // The first world's box holds the block, and its clock, until it is closed.
+        Press(game, "TutorialBoxClose");
 
         game.PlayRolls(Solution(1));
         game.StepUntil(() => game.Object("WinUI").ActiveInHierarchy, 2f, "the first win");

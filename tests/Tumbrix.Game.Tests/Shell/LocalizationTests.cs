@@ -124,7 +124,7 @@ public class LocalizationTests
         // A fresh install from the logo through the start menu and the map to Purple 1, won, then on to level 2.
         var game = new TestGame();
         var play = new StringBuilder("load Logo\nwait 2.6\npress IntroContinue\nwait 0.7\npress StartButton\nwait 0.7\n");
-        play.Append("press Purple\nwait 0.1\npress LevelButton01\nwait 2.9\n");
+        play.Append("press Purple\nwait 0.1\npress LevelButton01\nwait 0.7\npress TutorialBoxClose\nwait 2.2\n");
         foreach (var roll in TestGame.Content.Solution(World.Purple, 1)!.Rolls!) play.Append($"tap {TestGame.KeyFor(roll)}\nwait 0.4\n");
         play.Append("wait 1\npress NextLevel\nwait 5\n");
         Assert.Equal(0, new ScenarioRunner(game.Host, new StringWriter()).Run(play.ToString(), new StringWriter()));

@@ -11,8 +11,8 @@ public abstract class TutorialComponent : Behaviour
     public GameObject? TutorialBox;
 
     /// <summary>
-    /// What holds the block while the box is up, shown with the box as a visit starts and left to itself at the
-    /// close, so it can hand control back after it.
+    /// What holds the block while the box holds the clock, shown with the box as a visit starts and left to itself
+    /// at the close, so it can hand control back after it.
     /// </summary>
     public GameObject? TutorialGate;
 
@@ -47,8 +47,11 @@ public abstract class TutorialComponent : Behaviour
     protected virtual void Show(bool shown)
     {
         ShowBox(shown);
-        TutorialGate?.SetActive(shown);
+        TutorialGate?.SetActive(shown && HoldsClock);
     }
+
+    /// <summary>The level controller keeps the clock still for the box while its pause key reads 0.</summary>
+    private bool HoldsClock => PauseKey is { } pause && Host.Settings.GetInt(pause) == 0;
 
     /// <summary>Puts the box away, and only the box: under a win or lose panel, or while a restart is under way.</summary>
     public void Hide() => ShowBox(false);

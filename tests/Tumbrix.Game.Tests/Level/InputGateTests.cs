@@ -2,10 +2,9 @@ using Tumbrix.Engine.Input;
 using Tumbrix.Engine.UI;
 using Tumbrix.Game.Core;
 using Tumbrix.Game.Level;
-using Tumbrix.Game.Shell;
 using Tumbrix.Game.Tests.Support;
 
-namespace Tumbrix.Game.Tests.Shell;
+namespace Tumbrix.Game.Tests.Level;
 
 /// <summary>
 /// The components that hold the block's input gate: a level-1 tutorial box holds the block as it holds the

@@ -1,7 +1,6 @@
 using Tumbrix.Engine;
-using Tumbrix.Game.Level;
 
-namespace Tumbrix.Game.Shell;
+namespace Tumbrix.Game.Level;
 
 /// <summary>
 /// Holds the block while a box is up: from its first frame it keeps the input gate closed, and <see cref="WFC"/>
