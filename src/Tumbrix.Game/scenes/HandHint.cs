@@ -13,8 +13,8 @@ namespace Tumbrix.Game.Scenes;
 /// </summary>
 public static class HandHint
 {
-    private static readonly Vector2 CardSize = new(500, 196);
-    private static readonly Vector2 StyleSize = new(132, 44);
+    private static readonly Vector2 CardSize = new(440, 164);
+    private static readonly Vector2 StyleSize = new(116, 40);
     private static readonly Colour Chosen = new(1f, 0.84f, 0.42f);
 
     private sealed record Style(string Name, string LineKey, string ButtonKey, Func<ControMSS, Action> Choose, Func<InputStyleView, List<GameObject>> Group);
@@ -37,17 +37,17 @@ public static class HandHint
         var view = card.GameObject.AddComponent<InputStyleView>();
 
         var hand = host.CreateObject("HandIcon", card.Transform).AddComponent<UiImage>();
-        (hand.Icon, hand.Colour, hand.Size) = ("hand", Colour.Clear, new Vector2(64, 64));
-        (hand.Anchor, hand.Pivot, hand.Offset) = (ShellScene.TopLeft, ShellScene.TopLeft, new Vector2(16, -16));
-        var title = UiFactory.Text(host, "HandsTitle", card.Transform, "HandsTitle", 24, ShellScene.TopLeft, new Vector2(96, -14), bold: true).Keyed();
-        (title.Size, title.Colour) = (new Vector2(300, 34), Chosen);
+        (hand.Icon, hand.Colour, hand.Size) = ("hand", Colour.Clear, new Vector2(56, 56));
+        (hand.Anchor, hand.Pivot, hand.Offset) = (ShellScene.TopLeft, ShellScene.TopLeft, new Vector2(14, -14));
+        var title = UiFactory.Text(host, "HandsTitle", card.Transform, "HandsTitle", 22, ShellScene.TopLeft, new Vector2(80, -10), bold: true).Keyed();
+        (title.Size, title.Colour) = (new Vector2(340, 32), Chosen);
 
         for (int i = 0; i < Styles.Length; i++)
         {
             var style = Styles[i];
-            var line = UiFactory.Text(host, "Hands" + style.Name + "Line", card.Transform, style.LineKey, 19, ShellScene.TopLeft, new Vector2(96, -50)).Keyed();
-            line.Size = new Vector2(388, 78);
-            var button = ShellScene.TextButton(host, "HandsStyle" + style.Name, card.Transform, style.ButtonKey, StyleSize, ShellScene.BottomLeft, new Vector2(16 + i * (StyleSize.X + 10), 14)).Keyed();
+            var line = UiFactory.Text(host, "Hands" + style.Name + "Line", card.Transform, style.LineKey, 16, ShellScene.TopLeft, new Vector2(80, -42)).Keyed();
+            line.Size = new Vector2(346, 66);
+            var button = ShellScene.TextButton(host, "HandsStyle" + style.Name, card.Transform, style.ButtonKey, StyleSize, ShellScene.BottomLeft, new Vector2(14 + i * (StyleSize.X + 8), 12)).Keyed();
             button.AddListener(style.Choose(styles));
             bool showsPad = style.Name == "Pad";
             button.AddListener(() => pad.SetActive(showsPad));
@@ -56,7 +56,7 @@ public static class HandHint
             style.Group(view).AddRange([line.GameObject, mark.GameObject]);
         }
 
-        var close = UiFactory.IconButton(host, "HandsClose", card.Transform, "check", new Vector2(1f, 0f), new Vector2(-16, 14), 44f);
+        var close = UiFactory.IconButton(host, "HandsClose", card.Transform, "check", new Vector2(1f, 0f), new Vector2(-14, 12), 40f);
         close.AddListener(seen.Play);
         close.AddListener(() => card.GameObject.SetActive(false));
         return hints;
