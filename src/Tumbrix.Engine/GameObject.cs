@@ -45,6 +45,7 @@ public sealed class GameObject
         bool now = _activeSelf && (Transform.Parent?.GameObject.ActiveInHierarchy ?? true);
         if (now == ActiveInHierarchy) return;
         ActiveInHierarchy = now;
+        Host.Physics.Changed();
         // Awake and OnEnable may add components or children here, so both lists are copied first, into the host's
         // scratch arrays: devices switch objects on and off all through play, and that must not allocate.
         int count = _components.Count;

@@ -101,6 +101,7 @@ public sealed class Host
     {
         if (go.Destroyed) return;
         go.Destroyed = true;
+        Physics.Changed();
         _toDestroy.Add(go);
         foreach (var child in go.Transform.Children) Destroy(child.GameObject);
     }

@@ -19,6 +19,8 @@ public sealed class Probe : Behaviour
 
     public Action<Probe>? AtDestroy { get; set; }
 
+    public Action<Probe>? AtTriggerEnter { get; set; }
+
     /// <summary>Writes a line of the test's own under this probe's object name.</summary>
     public void Note(string what) => Log.Add($"{GameObject.Name}.{what}");
 
@@ -56,7 +58,11 @@ public sealed class Probe : Behaviour
         AtLateUpdate?.Invoke(this);
     }
 
-    protected internal override void OnTriggerEnter(BoxCollider other) => Note($"TriggerEnter:{other.GameObject.Name}");
+    protected internal override void OnTriggerEnter(BoxCollider other)
+    {
+        Note($"TriggerEnter:{other.GameObject.Name}");
+        AtTriggerEnter?.Invoke(this);
+    }
 
     protected internal override void OnTriggerExit(BoxCollider other) => Note($"TriggerExit:{other.GameObject.Name}");
 

@@ -11,6 +11,8 @@ public sealed class BoxCollider : Component
     private Vector3 _center;
     private Vector3 _size = Vector3.One;
     private Bounds _worldBounds;
+    private bool _isTrigger;
+    private bool _enabled = true;
 
     // The transform's version the kept bounds were made at; none yet.
     private int _boundsVersion = -1;
@@ -35,9 +37,27 @@ public sealed class BoxCollider : Component
         }
     }
 
-    public bool IsTrigger { get; set; }
+    public bool IsTrigger
+    {
+        get => _isTrigger;
+        set
+        {
+            if (_isTrigger == value) return;
+            _isTrigger = value;
+            if (IsAttached) Host.Physics.Changed();
+        }
+    }
 
-    public bool Enabled { get; set; } = true;
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value) return;
+            _enabled = value;
+            if (IsAttached) Host.Physics.Changed();
+        }
+    }
 
     /// <summary>True when the object also carries a body: the body's own box is never floor.</summary>
     internal bool OnBody { get; set; }

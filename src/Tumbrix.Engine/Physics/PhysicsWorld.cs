@@ -29,12 +29,22 @@ public sealed class PhysicsWorld
     // under the body; working the bounds out through the transforms each time was most of a race's frame.
     private readonly List<Bounds> _floor = [];
 
+    // The colliders that can hold a body up, and the places in the collider list of the triggers that can report
+    // one. Which those are changes only when an object switches on or off or is destroyed, or a collider is added,
+    // enabled, disabled or made a trigger: the lists are made again then, so the course's boxes that are switched
+    // off (a race's variants not drawn) cost nothing in a step.
+    private readonly List<BoxCollider> _liveFloor = [];
+    private readonly List<int> _liveTriggers = [];
+    private int _changes;
+    private int _listedAt = -1;
+
     internal PhysicsWorld(Host host) => _host = host;
 
     internal void Add(BoxCollider c)
     {
         c.OnBody = c.GameObject.GetComponent<GravityBody>() is not null;
         _colliders.Add(c);
+        Changed();
     }
 
     internal void Add(GravityBody b)
@@ -42,12 +52,31 @@ public sealed class PhysicsWorld
         foreach (var c in b.GameObject.Components)
             if (c is BoxCollider own) own.OnBody = true;
         _bodies.Add(b);
+        Changed();
     }
+
+    /// <summary>Some collider may have started or stopped taking part in physics.</summary>
+    internal void Changed() => _changes++;
 
     internal void RemoveDestroyed()
     {
         _colliders.RemoveAll(static c => c.GameObject.Destroyed);
         _bodies.RemoveAll(static b => b.GameObject.Destroyed);
+        Changed();
+    }
+
+    private void ListLive()
+    {
+        if (_listedAt == _changes) return;
+        _listedAt = _changes;
+        _liveFloor.Clear();
+        _liveTriggers.Clear();
+        for (int i = 0; i < _colliders.Count; i++)
+        {
+            var c = _colliders[i];
+            if (IsFloor(c)) _liveFloor.Add(c);
+            else if (c.IsTrigger && c.IsLive) _liveTriggers.Add(i);
+        }
     }
 
     internal void Step(float dt)
@@ -64,9 +93,9 @@ public sealed class PhysicsWorld
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void GatherFloor()
     {
+        ListLive();
         _floor.Clear();
-        for (int i = 0; i < _colliders.Count; i++)
-            if (IsFloor(_colliders[i])) _floor.Add(_colliders[i].WorldBounds);
+        for (int i = 0; i < _liveFloor.Count; i++) _floor.Add(_liveFloor[i].WorldBounds);
     }
 
     private void Move(GravityBody body, float dt)
@@ -155,14 +184,25 @@ public sealed class PhysicsWorld
             body.Inside.RemoveAt(i);
             Report(body, own, c, enter: false);
         }
-        for (int i = 0; i < _colliders.Count; i++)
+        ListLive();
+        int changes = _changes;
+        for (int k = 0; k < _liveTriggers.Count; k++)
         {
-            var c = _colliders[i];
-            if (!c.IsTrigger || !c.IsLive || c.GameObject == body.GameObject) continue;
-            if (body.Inside.Contains(c) || !c.WorldBounds.Contains(centre)) continue;
-            body.Inside.Add(c);
-            Report(body, own, c, enter: true);
+            int i = _liveTriggers[k];
+            TryEnter(body, own, _colliders[i], centre);
+            if (_changes == changes) continue;
+            // A report switched something on or off: the rest is judged as it stands now, in the list's order.
+            for (i++; i < _colliders.Count; i++) TryEnter(body, own, _colliders[i], centre);
+            return;
         }
+    }
+
+    private void TryEnter(GravityBody body, BoxCollider? own, BoxCollider c, Vector3 centre)
+    {
+        if (!c.IsTrigger || !c.IsLive || c.GameObject == body.GameObject) return;
+        if (body.Inside.Contains(c) || !c.WorldBounds.Contains(centre)) return;
+        body.Inside.Add(c);
+        Report(body, own, c, enter: true);
     }
 
     private void Report(GravityBody body, BoxCollider? own, BoxCollider trigger, bool enter)

@@ -75,6 +75,41 @@ public class GravityBodyTests
         Assert.True(block.WorldBounds.Min.Y < -1f);
     }
 
+    public static TheoryData<string> FloorsSwitchedOn => ["collider enabled", "tile activated", "parent activated", "trigger made solid"];
+
+    [Theory]
+    [MemberData(nameof(FloorsSwitchedOn))]
+    public void ATileSwitchedOnUnderAHeldBlockHoldsItOnceLetGo(string change)
+    {
+        var t = new TestHost();
+        var parent = t.Create("Section");
+        var tile = t.Tile(0, 0);
+        tile.Transform.SetParent(parent.Transform);
+        var collider = tile.GetComponent<BoxCollider>()!;
+        var block = t.Block(BlockPose.Standing);
+        block.Kinematic = true;
+        SwitchFloor(change, tile, parent, collider, on: false);
+        t.Step(5);
+
+        SwitchFloor(change, tile, parent, collider, on: true);
+        block.Kinematic = false;
+        t.Step(30);
+
+        Assert.True(block.Grounded);
+        Assert.Equal(0f, block.WorldBounds.Min.Y, Eps);
+    }
+
+    private static void SwitchFloor(string change, GameObject tile, GameObject parent, BoxCollider collider, bool on)
+    {
+        switch (change)
+        {
+            case "collider enabled": collider.Enabled = on; break;
+            case "tile activated": tile.SetActive(on); break;
+            case "parent activated": parent.SetActive(on); break;
+            default: collider.IsTrigger = !on; break;
+        }
+    }
+
     public static TheoryData<string> FloorsMovedAway => ["parent moved", "grandparent turned", "parent scaled", "re-parented", "box moved off"];
 
     // The floor's bounds are kept between steps; a change above the tile or to its box must still drop the block.

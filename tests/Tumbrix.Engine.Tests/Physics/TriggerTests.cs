@@ -79,6 +79,55 @@ public class TriggerTests
         Assert.Equal(1, t.Count("Block.TriggerExit:Goal"));
     }
 
+    public static TheoryData<string> WaysToSwitchOn => ["enable the collider", "activate the goal", "activate its parent", "make the box a trigger"];
+
+    [Theory]
+    [MemberData(nameof(WaysToSwitchOn))]
+    public void ATriggerSwitchedOnWithTheBodyInsideReportsEnter(string how)
+    {
+        var (t, block, goal) = BlockAndGoal();
+        var parent = t.Create("Exit");
+        goal.Transform.SetParent(parent.Transform, keepWorld: true);
+        block.Transform.Position = goal.Transform.Position;
+        Switch(how, goal, parent, on: false);
+        t.Step(5, 0.02f);
+        Assert.Empty(Contacts(t));
+
+        Switch(how, goal, parent, on: true);
+        t.Step(1, 0.02f);
+
+        Assert.Equal(["Block.TriggerEnter:Goal", "Goal.TriggerEnter:Block"], Contacts(t));
+    }
+
+    private static void Switch(string how, BoxCollider goal, GameObject parent, bool on)
+    {
+        switch (how)
+        {
+            case "enable the collider": goal.Enabled = on; break;
+            case "activate the goal": goal.GameObject.SetActive(on); break;
+            case "activate its parent": parent.SetActive(on); break;
+            default: goal.IsTrigger = on; break;
+        }
+    }
+
+    // The goal's report switches a trigger made after it, on the same cell, on or off: in that very step.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ATriggerSwitchedByAnotherTriggersReportCountsInTheSameStep(bool switchOn)
+    {
+        var (t, block, goal) = BlockAndGoal();
+        var late = t.Create("Late", goal.Transform.Position);
+        late.AddComponent<BoxCollider>().IsTrigger = true;
+        late.SetActive(!switchOn);
+        goal.GameObject.GetComponent<Probe>()!.AtTriggerEnter = _ => late.SetActive(switchOn);
+        block.Transform.Position = goal.Transform.Position;
+
+        t.Step(1, 0.02f);
+
+        Assert.Equal(switchOn, Contacts(t).Contains("Block.TriggerEnter:Late"));
+    }
+
     [Fact]
     public void TheBodysOwnTriggerColliderIsNoTriggerForIt()
     {
