@@ -27,8 +27,10 @@ public static class BossHud
         brain.Interface = ui;
         var clockBox = UiFactory.Panel(host, "TimerUI", ui.Transform, new Vector2(200, 64), UiFactory.PanelColour, ShellScene.TopRight, new Vector2(-24, -24));
         brain.TimerUI = clockBox.GameObject;
-        brain.TimerUI2 = UiFactory.Text(host, "TimerUI2", clockBox.Transform, "--:--", 40, ShellScene.Centre, Vector2.Zero, bold: true);
+        brain.TimerUI2 = UiFactory.Text(host, "TimerUI2", clockBox.Transform, "", 40, ShellScene.Centre, Vector2.Zero, bold: true);
         brain.TimerUI2.Size = new Vector2(190, 56);
+        // Normal's 999 s and Hell's long approach are not shown: the face comes with the first minute it can show.
+        clockBox.GameObject.SetActive(false);
         UiFactory.IconButton(host, "MapButton", ui.Transform, "home", ShellScene.TopLeft, new Vector2(24, -24)).Leads(toMap);
         var reload = UiFactory.IconButton(host, "Reload", ui.Transform, "reload", ShellScene.TopLeft, new Vector2(112, -24));
         reload.Interactable = false;

@@ -101,8 +101,10 @@ public sealed class BrainCall_Boss : BlockCall
         if (Times == 20) SetMusicPitch(1.1f);
     }
 
+    /// <summary>The clock face shows from the first time it is written: never in Easy, from the arena's minute in Normal.</summary>
     protected override void ClockShown(string text)
     {
+        TimerUI?.SetActive(true);
         if (TimerUI2 is not null) TimerUI2.Text = text;
     }
 

@@ -107,6 +107,21 @@ public class BossFightTests
         Assert.Equal(drawn.Count, drawn.Count(n => n is >= 2 and <= 10));
     }
 
+    /// <summary>Normal's 999 s and Hell's approach clock are not shown; the arena's minute is, in both; Easy never shows one.</summary>
+    [Theory]
+    [InlineData(Mode.Normal, true)]
+    [InlineData(Mode.Hell, true)]
+    [InlineData(Mode.Easy, false)]
+    public void The_clock_face_shows_from_the_arena_minute(Mode mode, bool shownInArena)
+    {
+        var game = InBoss(mode, progress: 1);
+        game.StepSeconds(1.5f);
+        Assert.False(Shown(game, "TimerUI"));
+        EnterArena(game);
+        Assert.Equal(shownInArena, Shown(game, "TimerUI"));
+        if (shownInArena) Assert.Equal("01:00", Text(game, "TimerUI2"));
+    }
+
     [Fact]
     public void A_second_victory_pays_nothing()
     {
