@@ -15,8 +15,9 @@ public static class BossHud
 {
     private static readonly Colour BarRed = Colour.FromHex("#FF2D55");
     private static readonly Colour BarBack = Colour.FromHex("#2A0A16");
+    private static readonly Vector2 RightMiddle = new(1f, 0.5f);
 
-    public static void Build(Host host, GameContent content, BrainCall_Boss brain)
+    public static void Build(Host host, GameContent content, BrainCall_Boss brain, GameObject tutorialArrows)
     {
         int language = host.Settings.GetInt(Keys.Language);
         var canvas = UiFactory.Canvas(host, "Canvas").Transform;
@@ -51,7 +52,7 @@ public static class BossHud
         brain.T1_Tutorial = FightHint.Build(host, ui.Transform, "T1_Tutorial", "BossHint1Title", "BossHint1Body", BarRed);
         brain.T2_Tutorial = FightHint.Build(host, ui.Transform, "T2_Tutorial", "BossHint2Title", "BossHint2Body", BarRed);
 
-        brain.TutorialStart = OpeningBox(host, canvas, content.BossPanels.For("Tutorial", language), brain);
+        brain.TutorialStart = OpeningBox(host, canvas, content.BossPanels.For("Tutorial", language), brain, tutorialArrows);
         brain.WinUI = EndPanel(host, canvas, "WinUI", content.BossPanels.For("Won", language), toMap, null, coins: true);
         brain.LoseUI = EndPanel(host, canvas, "LoseUI", content.BossPanels.For("Lost", language), toMap, retry, coins: false);
         brain.GameManager = host.CreateObject("GameManager");
@@ -128,18 +129,22 @@ public static class BossHud
         return card.GameObject;
     }
 
-    /// <summary>The box after the opening cut-scene; closing it hands control back four seconds later and counts the box as seen.</summary>
-    private static GameObject OpeningBox(Host host, Transform canvas, TutorialText text, BrainCall_Boss brain)
+    /// <summary>
+    /// The box after the opening cut-scene, beside the arena so the boss and the arrows it brings stay in view;
+    /// closing it hands control back four seconds later and counts the box as seen.
+    /// </summary>
+    private static GameObject OpeningBox(Host host, Transform canvas, TutorialText text, BrainCall_Boss brain, GameObject arrows)
     {
         var layer = UiFactory.Layer(host, "TutorialStart", canvas);
-        var card = UiFactory.Panel(host, "TutorialCard", layer.Transform, new Vector2(640, 300), UiFactory.PanelColour);
+        var card = UiFactory.Panel(host, "TutorialCard", layer.Transform, new Vector2(460, 340), UiFactory.PanelColour, RightMiddle, new Vector2(-24, -40));
         var title = UiFactory.Text(host, "TutorialTitle", card.Transform, text.Title, 44, ShellScene.Top, new Vector2(0, -26), bold: true);
         title.Colour = BarRed;
         var body = UiFactory.Text(host, "TutorialBody", card.Transform, text.Body, 24, ShellScene.Centre, new Vector2(0, 14));
-        body.Size = new Vector2(580, 100);
+        body.Size = new Vector2(420, 150);
         var box = layer.AddComponent<Tutorial_Level_Boss>();
         box.TutorialBox = layer;
-        UiFactory.LabelButton(host, "TutorialClose", card.Transform, text.Close, "play", new Vector2(0, -100)).AddListener(() =>
+        box.TutorialArrows = arrows;
+        UiFactory.LabelButton(host, "TutorialClose", card.Transform, text.Close, "play", new Vector2(0, -116)).AddListener(() =>
         {
             layer.SetActive(false);
             box.TutorialLevelBossComplete();

@@ -64,9 +64,9 @@ public sealed class BossScene(GameContent content)
         brain.Skin = block.Transform.Find("Skin")!.GameObject;
         brain.EffectsDead = block.Transform.Find("EffectsDead")!.GameObject;
         BuildCameras(host, brain, block);
-        BuildStructure(host, brain, fight, look);
+        var structure = BuildStructure(host, brain, fight, look);
         BuildSpectrum(host, brain);
-        BossHud.Build(host, content, brain);
+        BossHud.Build(host, content, brain, TutorialArrows(host, structure));
         BuildSounds(host, brain);
         ShellScene.Fade(host, content);
         ShellScene.PausePanel(host);
@@ -94,7 +94,7 @@ public sealed class BossScene(GameContent content)
     }
 
     /// <summary>The approach, the hub, the stages and the final path under one structure that rises at the start and sinks on a defeat.</summary>
-    private void BuildStructure(Host host, BrainCall_Boss brain, FightCall fight, WorldLook look)
+    private Transform BuildStructure(Host host, BrainCall_Boss brain, FightCall fight, WorldLook look)
     {
         var structure = host.CreateObject("Structure");
         structure.AddComponent<Animator>().Controller = content.Animator("Structure");
@@ -115,6 +115,23 @@ public sealed class BossScene(GameContent content)
         brain.Trigger1 = beacons;
         if (Courses.Final is { } final) brain.HubStart = new Vector2(final.Start.CentreX, final.Start.CentreZ);
         AddFallVolume(host, structure.Transform);
+        return structure.Transform;
+    }
+
+    /// <summary>
+    /// The opening box's arrows in the arena, shown with it: over the red entry cell that raises the first stage, and
+    /// over the hub's start, where every stage is entered and where each hit puts the block back.
+    /// </summary>
+    private GameObject TutorialArrows(Host host, Transform structure)
+    {
+        var layer = host.CreateObject("TutorialArrows", structure);
+        var bob = content.Animator("HintArrow");
+        foreach (var cell in (ReadOnlySpan<Cell?>)[Courses.Approach?.Exit, Courses.Final?.Start])
+        {
+            if (cell is { } c) HintArrow.Build(host, layer.Transform, new Vector3(c.CentreX, HintArrow.TipHeight, c.CentreZ), bob);
+        }
+        layer.SetActive(false);
+        return layer;
     }
 
     private void BuildApproach(Host host, Transform structure, BrainCall_Boss brain, WorldLook look)

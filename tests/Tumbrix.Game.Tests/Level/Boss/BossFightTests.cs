@@ -188,6 +188,28 @@ public class BossFightTests
         Assert.True(brain.Times > 0);
     }
 
+    /// <summary>The opening's box brings its arrows over the entry cell and the hub, and they go with it; a box closed before shows neither.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_opening_box_brings_its_arrows_into_the_arena(bool boxSeen)
+    {
+        var game = InBoss(Mode.Hell, progress: 0, boxSeen: boxSeen);
+        var arrows = game.Host.FindIncludingInactive("TutorialArrows")!;
+        Assert.Throws<CutSceneReached>(() => game.PlaySlots(CourseSolver.Solve(Courses.Approach!).Slots!, () =>
+        {
+            if (game.Block.StopCR == 0 && Shown(game, "Cam2")) throw new CutSceneReached();
+        }, holdFrames: 2));
+        Assert.False(arrows.ActiveInHierarchy);
+        game.StepSeconds(BrainCall_Boss.SceneSeconds + 0.2f);
+        Assert.Equal((!boxSeen, !boxSeen), (Shown(game, "TutorialStart"), arrows.ActiveInHierarchy));
+        var tips = arrows.Transform.Children.Select(a => (a.Position.X, a.Position.Z)).ToHashSet();
+        Assert.Equal([(Courses.Approach!.Exit.CentreX, Courses.Approach.Exit.CentreZ), (Courses.Final!.Start.CentreX, Courses.Final.Start.CentreZ)], tips);
+        if (boxSeen) return;
+        game.Object("TutorialClose").GetComponent<UiButton>()!.Click();
+        Assert.False(arrows.ActiveInHierarchy);
+    }
+
     /// <summary>
     /// A player who closed the opening's box before and comes back along the approach: the box hides itself, control
     /// returns after the cut-scene, and the hints follow the block: the first on the causeway, the second past the
