@@ -67,6 +67,7 @@ public sealed class BossScene(GameContent content)
         var structure = BuildStructure(host, brain, fight, look);
         BuildSpectrum(host, brain);
         BossHud.Build(host, content, brain, TutorialArrows(host, structure));
+        WireLamp(host, brain.Devices!, brain);
         BuildSounds(host, brain);
         ShellScene.Fade(host, content);
         ShellScene.PausePanel(host);
@@ -248,6 +249,24 @@ public sealed class BossScene(GameContent content)
         burst.Count = 48;
         burst.Lifetime = 2.4f;
         brain.ParticleFinal = particles;
+    }
+
+    /// <summary>
+    /// The lamp-lit stage's light: the block's lamp and its charge in the bottom-left corner, both away until that stage
+    /// shows, and the lamp world's dark sky and sun for the arena meanwhile.
+    /// </summary>
+    private void WireLamp(Host host, StageDevices devices, BrainCall_Boss brain)
+    {
+        var dark = content.Looks[World.DarkS2];
+        devices.Lamp = WorldScene.Lamp(host, brain.Player!, Look);
+        devices.Lamp.Enabled = false;
+        devices.LampBar = WorldScene.BatteryBar(host, brain.Interface!.Transform, dark);
+        devices.LampDisplay = WorldScene.ChargeText(host, devices.LampBar);
+        devices.LampBar.SetActive(false);
+        devices.Sun = host.Find("Sun")?.GetComponent<LightSource>();
+        devices.Lighting = host.Find("Lighting")?.GetComponent<SceneLighting>();
+        devices.DarkAmbient = dark.Ambient;
+        devices.DarkSunIntensity = dark.SunIntensity;
     }
 
     private static void BuildSounds(Host host, BrainCall_Boss brain)

@@ -194,8 +194,8 @@ public sealed class WorldScene(GameContent content, World world, Func<World, Wor
     /// <summary>The world devices' sounds, displays and lights on the controller; the devices themselves are in the courses.</summary>
     private void WireDevices(Host host, BrainCall brain, LevelHud hud)
     {
-        if (brain is DarkBrainCall dark) dark.PlayerLight = Lamp(host, brain.Player!);
-        else if (Look.LampLit) Lamp(host, brain.Player!);
+        if (brain is DarkBrainCall dark) dark.PlayerLight = Lamp(host, brain.Player!, Look);
+        else if (Look.LampLit) Lamp(host, brain.Player!, Look);
         switch (brain)
         {
             case BrainCall_Red red:
@@ -217,15 +217,15 @@ public sealed class WorldScene(GameContent content, World world, Func<World, Wor
                 break;
             case BrainCall_DarkS2 charge:
                 charge.SoundBattery = SceneParts.Sound(host, "SoundBattery", "Switch");
-                charge.BatteryBar = BatteryBar(host, hud);
-                charge.batteryPorcent = UiFactory.Text(host, "batteryPorcent", charge.BatteryBar.Transform, "40%", 26f, new Vector2(0.5f, 0.5f), new Vector2(40f, 0f), bold: true);
+                charge.BatteryBar = BatteryBar(host, hud.Interface.Transform, Look);
+                charge.batteryPorcent = ChargeText(host, charge.BatteryBar);
                 break;
             case BrainCall_DarkS3 exit:
                 exit.SoundButton = SceneParts.Sound(host, "SoundButton", "Switch");
                 break;
             case BrainCall_DarkS4 collect:
                 collect.SoundBattery = SceneParts.Sound(host, "SoundBattery", "Switch");
-                collect.BatteryBar = BatteryBar(host, hud);
+                collect.BatteryBar = BatteryBar(host, hud.Interface.Transform, Look);
                 collect.Directional = host.Find("Sun");
                 collect.BatteryIMG1 = BatterySlot(host, collect.BatteryBar, 0);
                 collect.BatteryIMG2 = BatterySlot(host, collect.BatteryBar, 1);
@@ -238,7 +238,7 @@ public sealed class WorldScene(GameContent content, World world, Func<World, Wor
     /// The lamp the block carries in the dark worlds: a warm point light just above it. It follows the block's
     /// place but not its rolls, which would turn it under the floor and leave the block dark.
     /// </summary>
-    private LightSource Lamp(Host host, GameObject player)
+    internal static LightSource Lamp(Host host, GameObject player, WorldLook look)
     {
         var lamp = host.CreateObject("PlayerLight");
         var follow = lamp.AddComponent<FollowPlayer>();
@@ -246,19 +246,24 @@ public sealed class WorldScene(GameContent content, World world, Func<World, Wor
         follow.offset = LampOffset;
         var light = lamp.AddComponent<LightSource>();
         light.Kind = LightKind.Point;
-        light.Colour = Look.Block;
+        light.Colour = look.Block;
         light.Intensity = 2f;
         light.Range = 4.5f;
         return light;
     }
 
     /// <summary>The lamp's charge in the bottom-left corner, the one part of the screen a course never reaches: it runs forward and up.</summary>
-    private GameObject BatteryBar(Host host, LevelHud hud)
+    /// <summary>The lamp's or the batteries' display in the bottom-left corner, with a battery of the world's accent.</summary>
+    internal static GameObject BatteryBar(Host host, Transform parent, WorldLook look)
     {
-        var bar = UiFactory.Panel(host, "BatteryBar", hud.Interface.Transform, new Vector2(190f, 56f), UiFactory.PanelColour, ShellScene.BottomLeft, new Vector2(24f, 24f));
-        UiFactory.Panel(host, "BatteryIcon", bar.Transform, new Vector2(30f, 40f), Look.Accent, new Vector2(0f, 0.5f), new Vector2(28f, 0f));
+        var bar = UiFactory.Panel(host, "BatteryBar", parent, new Vector2(190f, 56f), UiFactory.PanelColour, ShellScene.BottomLeft, new Vector2(24f, 24f));
+        UiFactory.Panel(host, "BatteryIcon", bar.Transform, new Vector2(30f, 40f), look.Accent, new Vector2(0f, 0.5f), new Vector2(28f, 0f));
         return bar.GameObject;
     }
+
+    /// <summary>The lamp's charge as text beside the battery of its bar.</summary>
+    internal static UiText ChargeText(Host host, GameObject bar) =>
+        UiFactory.Text(host, "batteryPorcent", bar.Transform, "40%", 26f, new Vector2(0.5f, 0.5f), new Vector2(40f, 0f), bold: true);
 
     private static UiImage BatterySlot(Host host, GameObject bar, int index) =>
         UiFactory.Panel(host, "BatteryIMG" + (index + 1), bar.Transform, new Vector2(26f, 36f), Colour.Black, new Vector2(0.5f, 0.5f), new Vector2(-10f + index * 34f, 0f));

@@ -62,7 +62,7 @@ public sealed class DamagedFightCourseTests : IDisposable
 
     public static TheoryData<string, string> Unplayable => new()
     {
-        { "world: DarkS2\nlevel: 5\nclock: 60\norigin: -11.5 -9.5\nmark t: battery\ngrid:\n......###\n......#E#\n......#t#\n......#####\n......#####\n......##S##\n......#####\n......#####\n", "the lamp and its batteries" },
+        { "world: Blue\nlevel: 5\nclock: 60\norigin: -11.5 -9.5\nmark o: switch Sprite_Color1 Bridge #7AF0FF\nmark p: port 1 #7AF0FF\ngrid:\n......###\n......#E#\n......#p#\n......#####\n......##o##\n......##S##\n......#####\n......#####\n", "Blue's ports and door" },
         { "world: Blue\nlevel: 5\nclock: 60\norigin: -11.5 -9.5\nmark o: switch Sprite_Color1 DoorOff #7AF0FF\nmark g: bluedoor #7AF0FF\ngrid:\n......###\n......#E#\n......#g#\n......#####\n......##o##\n......##S##\n......#####\n......#####\n", "Blue's ports and door" },
     };
 

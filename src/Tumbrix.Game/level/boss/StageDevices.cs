@@ -2,6 +2,8 @@ using Tumbrix.Engine;
 using Tumbrix.Engine.Animation;
 using Tumbrix.Engine.Audio;
 using Tumbrix.Engine.Physics;
+using Tumbrix.Engine.Rendering;
+using Tumbrix.Engine.UI;
 using Tumbrix.Game.Core;
 using Tumbrix.Game.Level.Devices;
 using Tumbrix.Game.Level.Families;
@@ -17,7 +19,7 @@ namespace Tumbrix.Game.Level.Boss;
 public sealed class StageDevices : Behaviour, IRedSigns
 {
     /// <summary>A stage's devices as built: its world's rules, what starts over at each showing, its pads, its drones and its mark.</summary>
-    private sealed record Stage(WorldDevices Rules, int BridgeSet, Animator[] Animators, Dictionary<BoxCollider, int> Pads, Drone[] Drones, BoxCollider? Mark);
+    private sealed record Stage(World World, WorldDevices Rules, int BridgeSet, Animator[] Animators, Dictionary<BoxCollider, int> Pads, Drone[] Drones, BoxCollider? Mark);
 
     /// <summary>A drone's volume tag and the animators of its patrol, its body and its light shaft.</summary>
     private sealed record Drone(string Tag, Animator? Patrol, Animator? Body, Animator? Shaft);
@@ -35,18 +37,28 @@ public sealed class StageDevices : Behaviour, IRedSigns
     /// <summary>Played when a device of the stage answers the block: a switch, the arrow, a battery.</summary>
     public AudioSource? SoundDevice;
 
+    /// <summary>The block's lamp, its charge display and the display's bar, lit only while a stage of the lamp's world is on show.</summary>
+    public LightSource? Lamp;
+    public UiText? LampDisplay;
+    public GameObject? LampBar;
+
+    /// <summary>The arena's sun and sky, dimmed to the lamp's world while its stage is on show.</summary>
+    public LightSource? Sun;
+    public SceneLighting? Lighting;
+    public Colour DarkAmbient;
+    public float DarkSunIntensity;
+
+    private readonly LampCharge _lampCharge = new();
+    private float _charge;
+    private float _litSunIntensity;
+    private Colour _litAmbient;
+
     /// <summary>The device state of the stage on show, as the solver counts it.</summary>
     public DeviceState State => _state;
 
-    /// <summary>
-    /// Why a fight cannot play a stage course's devices, or null when it can: Blue's ports and door, which its
-    /// level controller alone moves, and the lamp, whose charge only a dark world's level shows, are not played.
-    /// </summary>
-    public static string? Unplayable(Course course)
-    {
-        if (course.Devices.Panels.Any(p => p.Kind is PanelKind.Port or PanelKind.BlueDoor)) return "Blue's ports and door do not move in a fight's stage";
-        return course.World == World.DarkS2 ? "the lamp and its batteries are not played in a fight's stage" : null;
-    }
+    /// <summary>Why a fight cannot play a stage course's devices, or null when it can: Blue's ports and door, which its level controller alone moves, are not played.</summary>
+    public static string? Unplayable(Course course) =>
+        course.Devices.Panels.Any(p => p.Kind is PanelKind.Port or PanelKind.BlueDoor) ? "Blue's ports and door do not move in a fight's stage" : null;
 
     /// <summary>Takes stage <paramref name="n"/>'s built layout: its animators, its pads numbered as the course lists them, and its mark.</summary>
     public void Add(int n, Course course, GameObject root)
@@ -57,7 +69,7 @@ public sealed class StageDevices : Behaviour, IRedSigns
         Collect(root.Transform, course, animators, pads, ref mark);
         var drones = course.Devices.Bots.Select(bot => new Drone(bot.Tag,
             AnimatorNamed(root.Transform, "AniBot" + bot.Name), AnimatorNamed(root.Transform, "BotSecurity" + bot.Name), AnimatorNamed(root.Transform, "LightShaft" + bot.Name)));
-        _stages[n] = new Stage(course.Rules, course.BridgeSet, [.. animators], pads, [.. drones], mark);
+        _stages[n] = new Stage(course.World, course.Rules, course.BridgeSet, [.. animators], pads, [.. drones], mark);
     }
 
     /// <summary>Stage <paramref name="n"/> has appeared: its devices and its mark start as a fresh course's.</summary>
@@ -80,18 +92,45 @@ public sealed class StageDevices : Behaviour, IRedSigns
                 _arrowWindow = GreenArrowScene.NotTaken;
                 break;
         }
+        if (stage.World == World.DarkS2) Darken(true);
     }
 
-    /// <summary>The stage has gone from under the block; off a Green stage the block rolls back freely again.</summary>
+    /// <summary>The stage has gone from under the block; off a Green stage the block rolls back freely again, and off the lamp's the arena is lit again.</summary>
     public void Hide()
     {
         if (_shown?.Rules is GreenDevices) GreenArrowScene.FreeBack();
+        if (_shown?.World == World.DarkS2) Darken(false);
         _shown = null;
     }
 
     protected override void FixedUpdate()
     {
         if (_shown?.Rules is GreenDevices) _arrowWindow = GreenArrowScene.KeyWindow(this, _arrowWindow);
+    }
+
+    protected override void Update()
+    {
+        if (_shown?.World != World.DarkS2) return;
+        _charge = LampCharge.Drained(_charge, Host.Time.DeltaTime);
+        _lampCharge.Show(_charge, Lamp, LampDisplay);
+    }
+
+    /// <summary>The lamp's stage: the arena goes dark and the block's lamp comes on, filled as at a level's placement; or all back as it was.</summary>
+    private void Darken(bool dark)
+    {
+        if (dark)
+        {
+            _charge = LampCharge.PlacementCharge;
+            if (Sun is not null) (_litSunIntensity, Sun.Intensity) = (Sun.Intensity, DarkSunIntensity);
+            if (Lighting is not null) (_litAmbient, Lighting.Ambient) = (Lighting.Ambient, DarkAmbient);
+        }
+        else
+        {
+            if (Sun is not null) Sun.Intensity = _litSunIntensity;
+            if (Lighting is not null) Lighting.Ambient = _litAmbient;
+        }
+        if (Lamp is not null) Lamp.Enabled = dark;
+        LampBar?.SetActive(dark);
     }
 
     /// <summary>
@@ -109,6 +148,11 @@ public sealed class StageDevices : Behaviour, IRedSigns
             return true;
         }
         if (!stage.Pads.TryGetValue(other, out int ordinal)) return false;
+        if (stage.World == World.DarkS2 && other.Tag == Tags.Battery)
+        {
+            Refill(other);
+            return true;
+        }
         if (stage.Rules.IsFatal(other.Tag))
         {
             ending = LoseCause.RedCell;
@@ -123,6 +167,15 @@ public sealed class StageDevices : Behaviour, IRedSigns
         other.Enabled = false;
         if (stage.Mark is { } mark && stage.Rules.ExitOpen(_state)) mark.Enabled = true;
         return true;
+    }
+
+    /// <summary>A battery of the lamp's stage fills the lamp once; it plays its pickup and reacts no more.</summary>
+    private void Refill(BoxCollider battery)
+    {
+        _charge += LampCharge.BatteryCharge;
+        battery.GetComponent<Animator>()?.SetTrigger(BatteryBrainCall.PickUp);
+        SoundDevice?.Play();
+        battery.Enabled = false;
     }
 
     /// <summary>The pad that changed the device state shows it, as the pad's world shows it in a level.</summary>

@@ -1,18 +1,19 @@
 using Tumbrix.Engine.Physics;
 using Tumbrix.Engine.UI;
 using Tumbrix.Game.Core;
+using Tumbrix.Game.Level.Devices;
 
 namespace Tumbrix.Game.Level.Families;
 
 /// <summary>
-/// The DarkS2 world's level controller: the block's lamp drains one percent a second from 40 % at each
-/// placement; batteries on the course give 25 % each, up to 100 %. An empty lamp only leaves the block in the dark.
+/// The DarkS2 world's level controller: the block's lamp, as <see cref="LampCharge"/> plays it, is filled anew at
+/// each placement and by the course's batteries.
 /// </summary>
 public sealed class BrainCall_DarkS2 : BatteryBrainCall
 {
-    public const float PlacementCharge = 40f;
-    public const float BatteryCharge = 25f;
-    public const float FullCharge = 100f;
+    public const float PlacementCharge = LampCharge.PlacementCharge;
+    public const float BatteryCharge = LampCharge.BatteryCharge;
+    public const float FullCharge = LampCharge.FullCharge;
 
     /// <summary>Charge of the block's lamp, 0 to 100.</summary>
     public float BatteryLife;
@@ -20,10 +21,7 @@ public sealed class BrainCall_DarkS2 : BatteryBrainCall
     /// <summary>The charge display ("40%").</summary>
     public UiText? batteryPorcent;
 
-    // Every text the display can show, made once: the charge changes all through play.
-    private static readonly string[] PercentTexts = [.. Enumerable.Range(0, (int)FullCharge + 1).Select(PercentText)];
-
-    private int _shownPercent = int.MinValue;
+    private readonly LampCharge _lamp = new();
 
     public override World World => World.DarkS2;
 
@@ -34,25 +32,11 @@ public sealed class BrainCall_DarkS2 : BatteryBrainCall
         BatteryLife = PlacementCharge;
     }
 
-    /// <summary>The drain: clamp first, so a battery's surplus is cut in the frame after the pickup.</summary>
     protected override void AfterClock()
     {
-        BatteryLife = Math.Clamp(BatteryLife, 0f, FullCharge);
-        BatteryLife -= Host.Time.DeltaTime;
-        if (PlayerLight is not null) PlayerLight.Intensity = BatteryLife / 20f;
-        ShowPercent();
+        BatteryLife = LampCharge.Drained(BatteryLife, Host.Time.DeltaTime);
+        _lamp.Show(BatteryLife, PlayerLight, batteryPorcent);
     }
-
-    private void ShowPercent()
-    {
-        if (batteryPorcent is null) return;
-        int percent = (int)MathF.Round(BatteryLife);
-        if (percent == _shownPercent) return;
-        _shownPercent = percent;
-        batteryPorcent.Text = percent >= 0 && percent < PercentTexts.Length ? PercentTexts[percent] : PercentText(percent);
-    }
-
-    private static string PercentText(int percent) => percent.ToString(System.Globalization.CultureInfo.InvariantCulture) + "%";
 
     protected override void OnTriggerEnter(BoxCollider other)
     {

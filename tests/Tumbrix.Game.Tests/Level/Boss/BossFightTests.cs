@@ -357,6 +357,7 @@ public class BossFightTests
     [InlineData(6)]
     [InlineData(7)]
     [InlineData(8)]
+    [InlineData(9)]
     [InlineData(10)]
     public void A_stage_drawn_again_starts_its_devices_over(int stage)
     {
@@ -369,6 +370,41 @@ public class BossFightTests
         ShowStage(game, stage);
         CrossStage(game, stage);
         Assert.Equal((80, 0), (brain.Fight!.Health, brain.Fight!.ShownStage));
+    }
+
+    /// <summary>
+    /// The lamp's stage darkens the arena and lights the block's lamp at 40 %, draining a percent a second; a battery
+    /// gives 25 % once; back on the hub the arena is lit again and the lamp put away, and the next showing fills it anew.
+    /// </summary>
+    [Fact]
+    public void The_lamp_stage_lights_the_block_drains_and_refills_and_starts_over_when_drawn_again()
+    {
+        var game = InBoss(Mode.Normal, progress: 1);
+        var brain = Brain(game);
+        EnterArena(game);
+        var sun = game.Object("Sun").GetComponent<Tumbrix.Engine.Rendering.LightSource>()!;
+        var lamp = game.Object("PlayerLight").GetComponent<Tumbrix.Engine.Rendering.LightSource>()!;
+        float litSun = sun.Intensity;
+        Assert.Equal((false, false), (lamp.Enabled, Shown(game, "BatteryBar")));
+
+        ShowStage(game, 9);
+        Assert.Equal((true, true), (lamp.Enabled, Shown(game, "BatteryBar")));
+        Assert.True(sun.Intensity < litSun);
+        game.StepSeconds(5f);
+        Assert.Equal("35%", Text(game, "batteryPorcent"));
+        var battery = game.Host.Objects.First(o => o.Tag == Tags.Battery && o.ActiveInHierarchy);
+        Assert.True(brain.Devices!.TryContact(battery.GetComponent<BoxCollider>()!, out var ending));
+        Assert.Null(ending);
+        game.Step();
+        Assert.Equal("60%", Text(game, "batteryPorcent"));
+        // Taken, it reports the block no more.
+        Assert.False(battery.GetComponent<BoxCollider>()!.Enabled);
+
+        CrossStage(game, 9);
+        Assert.Equal((false, false, litSun), (lamp.Enabled, Shown(game, "BatteryBar"), sun.Intensity));
+        game.StepUntil(() => brain.Fight!.ShownStage != 0, TimeW1.CountdownSeconds + 1f, "the countdown's draw");
+        ShowStage(game, 9);
+        Assert.Equal(("40%", true), (Text(game, "batteryPorcent"), battery.GetComponent<BoxCollider>()!.Enabled));
     }
 
     /// <summary>Off the arrow stage the block rolls back freely again, as on the hub before it.</summary>
