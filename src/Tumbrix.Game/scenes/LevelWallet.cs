@@ -59,10 +59,10 @@ public static class LevelWallet
     private static GameObject Banner(Host host, GameContent content, Transform card, int language)
     {
         var (name, _) = Banners[language];
-        var ribbon = UiFactory.Panel(host, name, card, new Vector2(190, 28), BannerGold, Centre, new Vector2(200, 134));
+        var ribbon = UiFactory.Panel(host, name, card, new Vector2(184, 24), BannerGold, Centre, new Vector2(200, 120));
         ribbon.Roundness = 1f;
-        var words = UiFactory.Text(host, name + "Text", ribbon.Transform, ShellScene.Word(content, Core.Languages.Names[language], "WalletBanner"), 17, Centre, Vector2.Zero, bold: true);
-        (words.Size, words.Colour) = (new Vector2(180, 24), UiFactory.InkColour);
+        var words = UiFactory.Text(host, name + "Text", ribbon.Transform, ShellScene.Word(content, Core.Languages.Names[language], "WalletBanner"), 15, Centre, Vector2.Zero, bold: true);
+        (words.Size, words.Colour) = (new Vector2(176, 22), UiFactory.InkColour);
         ribbon.GameObject.SetActive(false);
         return ribbon.GameObject;
     }

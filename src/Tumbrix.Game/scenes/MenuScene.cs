@@ -27,6 +27,9 @@ public sealed class MenuScene(GameContent content, Func<World, WorldFamily> fami
 
     private static readonly Vector2 ButtonSize = new(196, 118);
 
+    /// <summary>A card's name on one line of its size.</summary>
+    private const float NameHeight = 42f;
+
     public static readonly Colour LockVeil = new(0.05f, 0.03f, 0.1f, 0.62f);
 
     private WorldLook Look => ShellScene.MenuLook(content);
@@ -83,8 +86,9 @@ public sealed class MenuScene(GameContent content, Func<World, WorldFamily> fami
             label.Colour = ink;
             label.Offset = new Vector2(0, 18);
             label.FontSize = 30;
-            // Nearly the button's width: some worlds' names run long ("Фиолетовый").
-            label.Size = new Vector2(ButtonSize.X - 6, label.Size.Y);
+            // Nearly the button's width: some worlds' names run long ("Фиолетовый"). One line high, since the
+            // count stands right under it.
+            label.Size = new Vector2(ButtonSize.X - 6, NameHeight);
             var total = UiFactory.Text(host, name + "Total", button.Transform, boss ? "0 / 1" : "0 / 20", 26, ShellScene.Centre, new Vector2(0, -26));
             total.Colour = ink;
             total.Size = new Vector2(180, 34);
@@ -122,7 +126,7 @@ public sealed class MenuScene(GameContent content, Func<World, WorldFamily> fami
         label.Colour = ink;
         label.Offset = new Vector2(0, 18);
         label.FontSize = 30;
-        label.Size = new Vector2(ButtonSize.X - 6, label.Size.Y);
+        label.Size = new Vector2(ButtonSize.X - 6, NameHeight);
         var line = UiFactory.Text(host, name + "Line", button.Transform, "TowerCardLine", 22, ShellScene.Centre, new Vector2(0, -26)).Keyed();
         line.Colour = ink;
         line.Size = new Vector2(180, 34);
