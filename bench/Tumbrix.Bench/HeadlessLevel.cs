@@ -1,6 +1,7 @@
 using Tumbrix.Engine;
 using Tumbrix.Engine.Input;
 using Tumbrix.Engine.Storage;
+using Tumbrix.Engine.UI;
 using Tumbrix.Game.Content;
 using Tumbrix.Game.Core;
 using Tumbrix.Game.Level;
@@ -12,13 +13,17 @@ namespace Tumbrix.Bench;
 /// <summary>
 /// One level without a window, played by a steady stream of rolls in a seeded random direction, so the figures
 /// cover the block, falls and revives, the devices, the course physics and the interface rather than an idle scene.
-/// Easy mode has no clock to end the level, so any length of play stays in it.
+/// Easy mode has no clock to end the level, and a defeat (Blue's red cells) is retried from its panel, so any length
+/// of play stays in it.
 /// </summary>
 public sealed class HeadlessLevel
 {
     public const float Frame = 1f / 60f;
     private const int FramesPerRoll = 24;
     private static readonly Key[] Directions = [Key.W, Key.A, Key.S, Key.D];
+
+    // How often the lose panel is looked at: once a roll, about when a player would reach for its retry.
+    private const int RetryCheckFrames = FramesPerRoll;
 
     private readonly Host _host = new(SettingsStore.InMemory(), _ => { });
     private uint _random;
@@ -37,7 +42,12 @@ public sealed class HeadlessLevel
         settings.SetInt(Keys.SelectKeyboard, 2);
         settings.SetInt(Keys.PauseforTutorial(world), 2);
         _host.Scenes.LoadNow(Worlds.Name(world));
+        _lose = _host.FindIncludingInactive("LoseUI");
+        _retry = _host.FindIncludingInactive("RetryLose")?.GetComponent<UiButton>();
     }
+
+    private readonly GameObject? _lose;
+    private readonly UiButton? _retry;
 
     private HeadlessLevel(GameContent content, Action<SettingsStore> settings, string scene)
     {
@@ -129,6 +139,7 @@ public sealed class HeadlessLevel
                 _host.Step(Frame);
                 continue;
             }
+            if (_frame % RetryCheckFrames == 0 && _lose is { ActiveInHierarchy: true }) _retry?.Click();
             int phase = _frame++ % FramesPerRoll;
             if (phase == 0) _held = Directions[NextRandom() % Directions.Length];
             _host.Input.SetKey(_held, phase is 0 or 1);

@@ -6,6 +6,7 @@ return args switch
     ["bare-window"] => BareWindow.Run(),
     ["start-to-map"] => StartToMap.Run(),
     ["start"] => Benchmarks.Start(Console.Out),
+    ["allocating-frames", ..] => AllocatingFrames.Command(args),
     ["cloud-load"] => CloudLoad.Run(Console.Out),
     ["soak", ..] => SoakFigures.Command(args),
     ["boss-arena"] => HeadlessFigures.BossArena(Console.Out, Tumbrix.Game.Content.GameContent.Load(Tumbrix.Game.Content.ContentPaths.Root), 5),

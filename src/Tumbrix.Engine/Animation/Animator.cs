@@ -13,8 +13,9 @@ public sealed class Animator : Behaviour
     // A state time this close to a clip's length counts as its end, so a 1 s clip at 60 fps ends on frame 60.
     private const double EndTolerance = 1e-6;
 
-    private readonly HashSet<string> _triggers = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, bool> _bools = new(StringComparer.Ordinal);
+    // Made with room for a few names, so the first trigger or bool of a device's play allocates nothing.
+    private readonly HashSet<string> _triggers = new(4, StringComparer.Ordinal);
+    private readonly Dictionary<string, bool> _bools = new(4, StringComparer.Ordinal);
     private AnimatorController? _bound;
     private GameObject?[][] _targets = [];
     private float[][][] _buffers = [];

@@ -71,6 +71,9 @@ public sealed class PhysicsWorld
         _listedAt = _changes;
         _liveFloor.Clear();
         _liveTriggers.Clear();
+        // Room for every collider at once: a floor that grows in play (a port rising) then never grows the lists.
+        _liveFloor.EnsureCapacity(_colliders.Count);
+        _liveTriggers.EnsureCapacity(_colliders.Count);
         for (int i = 0; i < _colliders.Count; i++)
         {
             var c = _colliders[i];
@@ -95,6 +98,7 @@ public sealed class PhysicsWorld
     {
         ListLive();
         _floor.Clear();
+        _floor.EnsureCapacity(_colliders.Count);
         for (int i = 0; i < _liveFloor.Count; i++) _floor.Add(_liveFloor[i].WorldBounds);
     }
 

@@ -13,11 +13,10 @@ public sealed class TutorialTexts
     private static readonly string[] Languages = ["en", "es", "pt", "fr", "de", "ru", "it"];
     private static readonly string[] Parts = ["title", "body"];
 
-    private readonly Dictionary<(string Stage, string Language, string Part), string> _texts;
-    private readonly Dictionary<string, IReadOnlyList<string>> _arrows;
+    // Each stage's texts in each language, put together once: a panel that shows them again allocates nothing.
+    private readonly Dictionary<(string Stage, int Language), TutorialText> _texts;
 
-    private TutorialTexts(Dictionary<(string, string, string), string> texts, Dictionary<string, IReadOnlyList<string>> arrows) =>
-        (_texts, _arrows) = (texts, arrows);
+    private TutorialTexts(Dictionary<(string Stage, int Language), TutorialText> texts) => _texts = texts;
 
     public static TutorialTexts Load(string path) => Parse(File.ReadAllText(path), path);
 
@@ -50,14 +49,20 @@ public sealed class TutorialTexts
                 foreach (var part in Parts)
                     if (!texts.ContainsKey((stage, language, part))) throw new FormatException($"{source}: {stage} has no {part} in {language}");
         }
-        return new TutorialTexts(texts, arrows);
+        var composed = new Dictionary<(string, int), TutorialText>();
+        for (int language = 0; language < Languages.Length; language++)
+        {
+            string code = Languages[language];
+            foreach (var stage in stages)
+                composed[(stage, language)] = new TutorialText(texts[(stage, code, "title")], texts[(stage, code, "body")], texts[(Shared, code, "close")], arrows.GetValueOrDefault(stage, []));
+        }
+        return new TutorialTexts(composed);
     }
 
     /// <summary>The stage's texts in the stored language, 0 to 6; a number beyond them reads English.</summary>
     public TutorialText For(string stage, int language)
     {
-        string code = language >= 0 && language < Languages.Length ? Languages[language] : Languages[0];
-        if (!_texts.TryGetValue((stage, code, "title"), out var title)) throw new KeyNotFoundException($"no tutorial texts for {stage}");
-        return new TutorialText(title, _texts[(stage, code, "body")], _texts[(Shared, code, "close")], _arrows.GetValueOrDefault(stage, []));
+        int known = language >= 0 && language < Languages.Length ? language : 0;
+        return _texts.TryGetValue((stage, known), out var text) ? text : throw new KeyNotFoundException($"no tutorial texts for {stage}");
     }
 }

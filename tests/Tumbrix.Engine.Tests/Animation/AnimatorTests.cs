@@ -221,4 +221,19 @@ public class AnimatorTests
         t.Step(6);
         Assert.Equal(to >= 0.5f, glow.ActiveSelf);
     }
+
+    // A device's animator gets its first trigger or bool in the middle of play, not at the scene's build.
+    [Theory]
+    [InlineData("trigger")]
+    [InlineData("bool")]
+    public void The_first_trigger_or_bool_an_animator_is_given_allocates_nothing(string kind)
+    {
+        var (_, door) = DoorInScene();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        if (kind == "trigger") door.SetTrigger("open");
+        else door.SetBool("swinging", true);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }

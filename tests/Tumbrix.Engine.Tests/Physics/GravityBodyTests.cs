@@ -298,4 +298,23 @@ public class GravityBodyTests
         Assert.False(block.Grounded);
         Assert.True(block.WorldBounds.Min.Y < -1f);
     }
+
+    // A device that raises floor in play (a port, a bridge) brings more floor boxes than the course had at its start.
+    [Fact]
+    public void Floor_that_rises_in_play_allocates_nothing()
+    {
+        var t = new TestHost();
+        t.Tile(0, 0);
+        var raised = Enumerable.Range(1, 40).Select(x => t.Tile(x, 0)).ToList();
+        foreach (var tile in raised) tile.SetActive(false);
+        var block = t.Block(BlockPose.Standing);
+        t.Step(10);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var tile in raised) tile.SetActive(true);
+        t.Step(10);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0f, block.WorldBounds.Min.Y, 2);
+    }
 }

@@ -55,6 +55,30 @@ public class FrameAllocationTests
         Assert.Equal(0, allocated);
     }
 
+    public static TheoryData<LoseCause> Causes => [.. Enum.GetValues<LoseCause>()];
+
+    // Blue's red cells end the level in every mode: a player meets the lose panel again and again.
+    [Theory]
+    [MemberData(nameof(Causes))]
+    public void The_lose_panel_titled_again_by_its_cause_allocates_nothing(LoseCause cause)
+    {
+        var game = TestGame.InLevel(World.Blue, Worlds.LevelsPerWorld, Mode.Easy);
+        game.StepUntil(() => game.Block.StopCR == 1, 3f, "control hand-over");
+        game.Brain.HastyDeath(cause);
+        game.Step();
+        var view = game.Object("LoseUI").GetComponent<Tumbrix.Game.Scenes.LoseView>()!;
+        string title = view.Title!.Text;
+        FullCollection();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        view.Enabled = false;
+        view.Enabled = true;
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(title, view.Title.Text);
+        Assert.Equal(0, allocated);
+    }
+
     /// <summary>The in-level restart, up to the new attempt's hand-over.</summary>
     private static void Restart(TestGame game, UiButton reload)
     {
