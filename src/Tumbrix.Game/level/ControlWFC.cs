@@ -12,6 +12,12 @@ public sealed class ControlWFC : Behaviour
 
     public int Wait;
 
+    /// <summary>
+    /// The level's controls: control comes back only while they stand, so a level pass or an end taken during the
+    /// wait keeps the gate it closed.
+    /// </summary>
+    public GameObject? Controls;
+
     private readonly Action _handOver;
     private bool _waiting;
 
@@ -40,6 +46,7 @@ public sealed class ControlWFC : Behaviour
     private void HandOver()
     {
         Wait = 1;
+        if (Controls is { ActiveInHierarchy: false }) return;
         if (PlayerMovement.Instance is { } block) block.StopCR = 1;
     }
 

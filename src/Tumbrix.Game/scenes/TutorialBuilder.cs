@@ -55,7 +55,9 @@ public static class TutorialBuilder
         // control comes back 2 s after the close, as at a level's start.
         var gate = host.CreateObject("TutorialGate");
         gate.SetActive(false);
-        close.AddListener(gate.AddComponent<ControlWFC>().WFC);
+        var hold = gate.AddComponent<ControlWFC>();
+        hold.Controls = host.FindIncludingInactive("Controls");
+        close.AddListener(hold.WFC);
         tutorial.TutorialGate = gate;
         if (tutorial is Tutorial_Level_Purple purple)
         {

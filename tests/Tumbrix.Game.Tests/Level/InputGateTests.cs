@@ -62,6 +62,19 @@ public class InputGateTests
     }
 
     [Fact]
+    public void A_level_pass_taken_while_control_is_on_its_way_keeps_the_gate_it_closed()
+    {
+        var game = FirstLevel(World.Purple, completion: 0);
+        game.Settings.SetInt(Keys.LPmounts, 1);
+        game.StepSeconds(2.5f);
+        Assert.True(game.Object("TutorialBoxClose").GetComponent<UiButton>()!.Click());
+        game.Step();
+        Assert.True(game.Object("LevelPass").GetComponent<UiButton>()!.Click());
+        game.StepSeconds(2.5f);
+        Assert.Equal(0, game.Block.StopCR);
+    }
+
+    [Fact]
     public void A_box_closed_before_leaves_the_level_s_own_hand_over_alone()
     {
         var game = FirstLevel(World.Purple, completion: 1);
