@@ -27,8 +27,9 @@ public static class HeadlessFigures
     private const int RaceFrames = 1200;
 
     // That window lasts milliseconds at the race's speed, too short for the runtime to have optimised the frame loop:
-    // untimed races first, for a second of wall time, or the timed ones measure its quick first compilation.
-    private static readonly TimeSpan RaceWarmUp = TimeSpan.FromSeconds(1);
+    // untimed races first, for three seconds of wall time (one was not always enough on a busy machine), or the timed
+    // ones measure its quick first compilation.
+    private static readonly TimeSpan RaceWarmUp = TimeSpan.FromSeconds(3);
 
     public static IReadOnlyDictionary<World, int> Run(TextWriter output, GameContent content, int runs)
     {
