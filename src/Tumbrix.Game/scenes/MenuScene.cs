@@ -282,9 +282,9 @@ public sealed class MenuScene(GameContent content, Func<World, WorldFamily> fami
     {
         var versus = ShellScene.Exit<FadeInMenuPVSC>(host, "FadeInMenuPVSC");
         var arena = ShellScene.Exit<WorldCall_Multiplayer>(host, "WorldCall_Multiplayer");
-        var size = new Vector2(300, 64);
-        ShellScene.TextButton(host, "RaceButton", canvas, "MapRace", size, ShellScene.Centre, new Vector2(-418, -214), RaceButtonColour).Keyed().Leads(versus);
-        ShellScene.TextButton(host, "ArenaButton", canvas, "MapArena", size, ShellScene.Centre, new Vector2(-106, -214), RaceButtonColour).Keyed().Leads(arena);
+        var size = new Vector2(300, 52);
+        ShellScene.TextButton(host, "RaceButton", canvas, "MapRace", size, ShellScene.Centre, new Vector2(-418, -189), RaceButtonColour).Keyed().Leads(versus);
+        ShellScene.TextButton(host, "ArenaButton", canvas, "MapArena", size, ShellScene.Centre, new Vector2(-106, -189), RaceButtonColour).Keyed().Leads(arena);
     }
 
     private static readonly Colour RaceButtonColour = new(0.95f, 0.45f, 0.32f);
@@ -346,30 +346,30 @@ public sealed class MenuScene(GameContent content, Func<World, WorldFamily> fami
     /// <summary>The cube cluster on the right of the map, with the rig's camera views the cubes switch to.</summary>
     private void BuildCubes(Host host, VirtualCamera main, GameObject purplePanel, GameObject toStore)
     {
-        var storeView = ShellScene.VirtualCamera(host, "CM_Store", new Vector3(3.5f, 1.2f, -6f), new Vector3(8f, 10f, 0f), main.Priority - 1);
-        var settingsView = ShellScene.VirtualCamera(host, "CM_Settings", new Vector3(5.5f, 1.2f, -6f), new Vector3(8f, 10f, 0f), main.Priority - 1);
+        var storeView = ShellScene.VirtualCamera(host, "CM_Store", CubesAt + new Vector3(-2.4f, 1.2f, -6f), new Vector3(8f, 10f, 0f), main.Priority - 1);
+        var settingsView = ShellScene.VirtualCamera(host, "CM_Settings", CubesAt + new Vector3(-0.4f, 1.2f, -6f), new Vector3(8f, 10f, 0f), main.Priority - 1);
         var zoomIn = ShellScene.VirtualCamera(host, "CM_ZoomIn", new Vector3(1.5f, 2.4f, -8f), new Vector3(12f, 8f, 0f), main.Priority - 1);
         var zoomOut = ShellScene.VirtualCamera(host, "CM_ZoomOut", new Vector3(0f, 3.6f, -14f), new Vector3(12f, 0f, 0f), main.Priority - 1);
         var click = host.CreateObject("CubeClick").AddComponent<AudioSource>();
         click.Clip = "Click";
 
-        var play = Cube<CubePlay>(host, new Vector3(5.9f, 2.4f, 0f), 1.5f, Look.Block, "CubePlay");
+        var play = Cube<CubePlay>(host, CubesAt + new Vector3(0f, 2.4f, 0f), 1.5f, Look.Block, "CubePlay");
         play.Sound1 = click;
         play.ObjectActivar.Add(purplePanel);
         for (int i = 0; i < play.Anims.Length; i++)
         {
             float angle = i * MathF.Tau / play.Anims.Length;
             var spot = host.CreateObject($"PlayHop{i + 1}");
-            spot.Transform.Position = new Vector3(5.9f + MathF.Cos(angle) * 1.6f, 0.9f, MathF.Sin(angle) * 1.2f + 0.6f);
+            spot.Transform.Position = CubesAt + new Vector3(MathF.Cos(angle) * 1.6f, 0.9f, MathF.Sin(angle) * 1.2f + 0.6f);
             var hop = ShellScene.Box(host, $"PlayHopCube{i + 1}", spot.Transform, Vector3.Zero, new Vector3(0.32f), Look.Accent, Colour.Lerp(Colour.Black, Look.Accent, 0.4f));
             var anim = hop.AddComponent<Animator>();
             anim.Controller = content.Animator("MenuCubeHop");
             play.Anims[i] = anim;
         }
-        Camera(Cube<CubeStore>(host, new Vector3(4.8f, -0.4f, 0f), 0.95f, Look.FloorA, "CubeStore"), click, storeView).ObjectActivar.Add(toStore);
-        Camera(Cube<CubeSettings>(host, new Vector3(7f, -0.4f, 0f), 0.95f, Look.FloorB, "CubeSettings"), click, settingsView).ObjectActivar.Add(toStore);
-        Zoom(Camera(Cube<CubeZoomMenos>(host, new Vector3(5.3f, -2f, 0f), 0.7f, Look.Edge, "-"), click, zoomOut));
-        Zoom(Camera(Cube<CubeZoomPlus>(host, new Vector3(6.5f, -2f, 0f), 0.7f, Look.Edge, "+"), click, zoomIn));
+        Camera(Cube<CubeStore>(host, CubesAt + new Vector3(-1.1f, -0.4f, 0f), 0.95f, Look.FloorA, "CubeStore"), click, storeView).ObjectActivar.Add(toStore);
+        Camera(Cube<CubeSettings>(host, CubesAt + new Vector3(1.1f, -0.4f, 0f), 0.95f, Look.FloorB, "CubeSettings"), click, settingsView).ObjectActivar.Add(toStore);
+        Zoom(Camera(Cube<CubeZoomMenos>(host, CubesAt + new Vector3(-0.6f, -2f, 0f), 0.7f, Look.Edge, "-"), click, zoomOut));
+        Zoom(Camera(Cube<CubeZoomPlus>(host, CubesAt + new Vector3(0.6f, -2f, 0f), 0.7f, Look.Edge, "+"), click, zoomIn));
     }
 
     private T Cube<T>(Host host, Vector3 position, float size, Colour colour, string label) where T : MenuCube, new()
@@ -431,6 +431,9 @@ public sealed class MenuScene(GameContent content, Func<World, WorldFamily> fami
         }
     }
 
+    /// <summary>The foot of the cube cluster's column: far enough right that the words of its side cubes clear the world cards.</summary>
+    private static readonly Vector3 CubesAt = new(6.6f, 0f, 0f);
+
     /// <summary>Where the map's own camera stands.</summary>
     private static readonly Vector3 MapEye = new(0f, 3f, -11f);
 
@@ -441,7 +444,7 @@ public sealed class MenuScene(GameContent content, Func<World, WorldFamily> fami
     private const float LabelClearance = 1.15f;
 
     /// <summary>The backdrop's row: low and near, so the main camera sees it in the band under the world cards.</summary>
-    private static readonly Vector3 BackdropRow = new(-1.4f, -6.1f, 3f);
+    private static readonly Vector3 BackdropRow = new(-1.4f, -6.4f, 3f);
 
     private const float BackdropSpacing = 3.9f;
 

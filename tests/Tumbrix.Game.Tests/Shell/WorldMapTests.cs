@@ -149,15 +149,21 @@ public sealed class WorldMapTests
         var shown = game.Host.Objects.Where(o => o.ActiveInHierarchy && o.Name.StartsWith("Level", StringComparison.Ordinal) && o.GetComponent<MeshRenderer>() is not null).ToList();
         Assert.Equal(LevelBackScript.BackdropWorlds.Count, shown.Count(o => o.Name.EndsWith("Block", StringComparison.Ordinal)));
         var screen = game.Host.Input.ScreenSize;
+        // The races' buttons and the line at the foot share the band under the cards with the backdrop.
+        var below = new[] { "RaceButton", "ArenaButton", "ChainHint" }.Select(n => (Name: n, Rect: game.Object(n).GetComponent<UiElement>()!.Rect)).ToList();
         foreach (var box in shown)
         {
             var half = box.GetComponent<MeshRenderer>()!.Size / 2f;
-            foreach (var corner in new[] { -half, half, new Vector3(-half.X, half.Y, half.Z), new Vector3(half.X, half.Y, -half.Z) })
+            var corners = (from x in new[] { -1f, 1f } from y in new[] { -1f, 1f } from z in new[] { -1f, 1f }
+                           select game.OnScreen(box.Transform.Position + half * new Vector3(x, y, z))).ToList();
+            foreach (var at in corners)
             {
-                var at = game.OnScreen(box.Transform.Position + corner);
                 Assert.True(at.X > 0 && at.X < screen.X && at.Y > 0, $"{box.Name} leaves the screen at {at}");
                 Assert.True(at.Y < cardsBottom, $"{box.Name} at {at} is behind the world cards, which end at {cardsBottom}");
             }
+            var rect = new UiRect(corners.Min(c => c.X), corners.Min(c => c.Y), corners.Max(c => c.X) - corners.Min(c => c.X), corners.Max(c => c.Y) - corners.Min(c => c.Y));
+            foreach (var (name, other) in below)
+                Assert.False(Overlap(rect, other), $"{box.Name} {rect} is behind {name} {other}");
         }
     }
 
@@ -185,6 +191,20 @@ public sealed class WorldMapTests
             var rect = new UiRect(shown.Min(c => c.X), shown.Min(c => c.Y), shown.Max(c => c.X) - shown.Min(c => c.X), shown.Max(c => c.Y) - shown.Min(c => c.Y));
             if (!Overlap(at, rect)) continue;
             Assert.True(Depth(label.Transform.Position) < corners.Min(Depth), $"{box.GameObject.Name} cuts into the word \"{label.Text}\"");
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(MenuCubes))]
+    public void A_menu_cubes_label_stays_clear_of_the_world_cards(string cube)
+    {
+        var game = Menu(g => g.Settings.SetInt(Keys.XVTutorialMenuComplete, 1));
+        game.StepSeconds(0.5f);
+        var at = game.OnScreen(game.Object(cube + "Text").GetComponent<TextMesh3D>()!);
+        foreach (var card in Worlds.All.Select(Worlds.Name).Append(MenuScene.FinalBoss).Append("Tower"))
+        {
+            var rect = game.Object(card).GetComponent<UiElement>()!.Rect;
+            Assert.False(Overlap(at, rect), $"the word of {cube} {at} runs under the {card} card {rect}");
         }
     }
 
