@@ -63,6 +63,8 @@ public sealed class Level_Language : Behaviour
         Fields ??= new Dictionary<string, string>(StringComparer.Ordinal);
         Fields.Clear();
         defaultLang = Host.Settings.GetString(Keys.ChangeLanguage, defaultLang);
+        // A stored name that is none of the seven (a damaged save) would leave every label blank: read English.
+        if (Languages.Number(defaultLang) < 0) defaultLang = Languages.Names[0];
         if (Resources?.Invoke(defaultLang) is not { } text) return;
         foreach (var (key, value) in LanguageFile.Parse(text)) Fields[key] = value;
     }

@@ -138,7 +138,6 @@ public class LocalizationTests
     {
         { "Spanish", "Missing" },
         { "French", "Play" },
-        { "../../Spanish", "Play" },
     };
 
     [Theory]
@@ -151,6 +150,20 @@ public class LocalizationTests
         label.Text = "scene text";
         fixture.Step();
         Assert.Equal("", label.Text);
+    }
+
+    [Theory]
+    [InlineData("../../Spanish")]
+    [InlineData("Klingon")]
+    [InlineData("english")]
+    [InlineData("")]
+    public void A_stored_name_that_is_no_language_reads_English(string file)
+    {
+        var fixture = Returning(file);
+        Loader(fixture);
+        var label = Text(fixture, "Label", "Title");
+        fixture.Step();
+        Assert.Equal("Level\nOne", label.Text);
     }
 
     [Fact]
