@@ -11,11 +11,15 @@ public class CourseClockTests
     [InlineData(World.Purple, 0, "Time:")]
     [InlineData(World.Red, 1, "Tiempo:")]
     [InlineData(World.DarkS2, 2, "Tempo:")]
-    [InlineData(World.Cyan, 5, "Time:")]
+    [InlineData(World.Yellow, 3, "Temps :")]
+    [InlineData(World.Green, 4, "Zeit:")]
+    [InlineData(World.Cyan, 5, "Время:")]
+    [InlineData(World.Blue, 6, "Tempo:")]
     public void The_course_clock_is_captioned_in_the_players_language(World world, int language, string caption)
     {
         var game = new TestGame();
         game.Settings.SetInt(Keys.Language, language);
+        game.Settings.SetString(Keys.ChangeLanguage, Languages.Names[language]);
         // A returning player: the computer's language was taken at the first start and the choice made since.
         game.Settings.SetInt(Keys.StartLanguage, 1);
         game.Settings.SetInt(Keys.LevelIndex(world), 2);
