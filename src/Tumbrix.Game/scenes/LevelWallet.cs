@@ -17,6 +17,9 @@ public static class LevelWallet
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly Colour BannerGold = new(1f, 0.78f, 0.25f);
 
+    /// <summary>The language-file key of the coin video's ribbon, read from each of the three languages' files.</summary>
+    public const string BannerKey = "WalletBanner";
+
     /// <summary>The coin video's banner in each of the three languages the level's tables know, and its name.</summary>
     private static readonly (string Name, int Language)[] Banners = [("VideoGemEng", 0), ("VideoGemEsp", 1), ("VideoGemPor", 2)];
 
@@ -61,7 +64,7 @@ public static class LevelWallet
         var (name, _) = Banners[language];
         var ribbon = UiFactory.Panel(host, name, card, new Vector2(184, 24), BannerGold, Centre, new Vector2(200, 120));
         ribbon.Roundness = 1f;
-        var words = UiFactory.Text(host, name + "Text", ribbon.Transform, ShellScene.Word(content, Core.Languages.Names[language], "WalletBanner"), 15, Centre, Vector2.Zero, bold: true);
+        var words = UiFactory.Text(host, name + "Text", ribbon.Transform, ShellScene.Word(content, Core.Languages.Names[language], BannerKey), 15, Centre, Vector2.Zero, bold: true);
         (words.Size, words.Colour) = (new Vector2(176, 22), UiFactory.InkColour);
         ribbon.GameObject.SetActive(false);
         return ribbon.GameObject;

@@ -100,6 +100,19 @@ public class LanguageTextTests
         Assert.True(overflow.Count == 0, $"In {language}:\n{string.Join("\n", overflow)}");
     }
 
+    // The coin video's ribbon is written in its own language whatever the player reads.
+    [Theory]
+    [InlineData("English", "VideoGemEngText")]
+    [InlineData("Spanish", "VideoGemEspText")]
+    [InlineData("Portuguese", "VideoGemPorText")]
+    public void Each_wallet_ribbon_fits_its_box_in_its_language(string language, string name)
+    {
+        var box = SceneLabels.BoxIn("Purple", name, Keys.Language, 0);
+        string text = SceneLabels.File(language)[LevelWallet.BannerKey];
+        Assert.Equal(text, box.Text);
+        Assert.Null(Overflow(text, box.Bold ? Bold.Value : Regular.Value, box.FontSize, box.Size.X, box.Size.Y));
+    }
+
     public static TheoryData<string, float, float, bool> Fits => new()
     {
         { "Play", 200, 40, true },

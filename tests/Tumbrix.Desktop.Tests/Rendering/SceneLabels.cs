@@ -20,7 +20,7 @@ internal static class SceneLabels
 
     /// <summary>The keys the game asks the language file for outside its labels.</summary>
     public static IEnumerable<string> CodeKeys => WinTimeView.TextKeys.Concat(KeyRebinding.TextKeys)
-        .Concat(CourseNotice.TextKeys).Append(TowerHud.UnknownTowerKey).Concat(Game.Online.SignInScreen.TextKeys).Concat(Game.Online.PlayGamesServices2.TextKeys);
+        .Concat(CourseNotice.TextKeys).Append(TowerHud.UnknownTowerKey).Append(LevelWallet.BannerKey).Concat(Game.Online.SignInScreen.TextKeys).Concat(Game.Online.PlayGamesServices2.TextKeys);
 
     public static Dictionary<string, string> File(string language)
     {
