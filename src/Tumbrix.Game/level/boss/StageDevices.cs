@@ -19,7 +19,7 @@ namespace Tumbrix.Game.Level.Boss;
 public sealed class StageDevices : Behaviour, IRedSigns
 {
     /// <summary>A stage's devices as built: its world's rules, what starts over at each showing, its pads, its drones and its mark.</summary>
-    private sealed record Stage(World World, WorldDevices Rules, int BridgeSet, Animator[] Animators, Dictionary<BoxCollider, int> Pads, Drone[] Drones, BoxCollider? Mark);
+    private sealed record Stage(World World, WorldDevices Rules, int BridgeSet, Animator[] Animators, Dictionary<BoxCollider, int> Pads, Drone[] Drones, BoxCollider? Mark, GameObject? Pit);
 
     /// <summary>A drone's volume tag and the animators of its patrol, its body and its light shaft.</summary>
     private sealed record Drone(string Tag, Animator? Patrol, Animator? Body, Animator? Shaft);
@@ -60,7 +60,7 @@ public sealed class StageDevices : Behaviour, IRedSigns
     public static string? Unplayable(Course course) =>
         course.Devices.Panels.Any(p => p.Kind is PanelKind.Port or PanelKind.BlueDoor) ? "Blue's ports and door do not move in a fight's stage" : null;
 
-    /// <summary>Takes stage <paramref name="n"/>'s built layout: its animators, its pads numbered as the course lists them, and its mark.</summary>
+    /// <summary>Takes stage <paramref name="n"/>'s built layout: its animators, its pads numbered as the course lists them, and its mark with its pit.</summary>
     public void Add(int n, Course course, GameObject root)
     {
         var animators = new List<Animator>();
@@ -69,7 +69,7 @@ public sealed class StageDevices : Behaviour, IRedSigns
         Collect(root.Transform, course, animators, pads, ref mark);
         var drones = course.Devices.Bots.Select(bot => new Drone(bot.Tag,
             AnimatorNamed(root.Transform, "AniBot" + bot.Name), AnimatorNamed(root.Transform, "BotSecurity" + bot.Name), AnimatorNamed(root.Transform, "LightShaft" + bot.Name)));
-        _stages[n] = new Stage(course.World, course.Rules, course.BridgeSet, [.. animators], pads, [.. drones], mark);
+        _stages[n] = new Stage(course.World, course.Rules, course.BridgeSet, [.. animators], pads, [.. drones], mark, root.Transform.Find("ExitPit")?.GameObject);
     }
 
     /// <summary>Stage <paramref name="n"/> has appeared: its devices and its mark start as a fresh course's.</summary>
@@ -80,7 +80,7 @@ public sealed class StageDevices : Behaviour, IRedSigns
         if (_shown is not { } stage) return;
         foreach (var animator in stage.Animators) animator.Rebind();
         foreach (var pad in stage.Pads.Keys) pad.Enabled = true;
-        if (stage.Mark is { } mark) mark.Enabled = stage.Rules.ExitOpen(_state);
+        LightMark(stage, stage.Rules.ExitOpen(_state));
         switch (stage.Rules)
         {
             case CyanDevices:
@@ -165,8 +165,17 @@ public sealed class StageDevices : Behaviour, IRedSigns
         SoundDevice?.Play();
         // A pad that changed something reacts no more.
         other.Enabled = false;
-        if (stage.Mark is { } mark && stage.Rules.ExitOpen(_state)) mark.Enabled = true;
+        if (stage.Rules.ExitOpen(_state)) LightMark(stage, true);
         return true;
+    }
+
+    /// <summary>The mark takes the block only while open, and its pit glows only then, so a shut mark reads as a dark hole.</summary>
+    private static void LightMark(Stage stage, bool open)
+    {
+        if (stage.Mark is { } mark) mark.Enabled = open;
+        if (stage.Pit is not { } pit) return;
+        if (pit.GetComponent<LightSource>() is { } light) light.Enabled = open;
+        if (pit.GetComponent<MeshRenderer>() is { } glow) glow.Enabled = open;
     }
 
     /// <summary>A battery of the lamp's stage fills the lamp once; it plays its pickup and reacts no more.</summary>

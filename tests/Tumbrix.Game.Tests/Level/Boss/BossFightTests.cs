@@ -407,6 +407,26 @@ public class BossFightTests
         Assert.Equal(("40%", true), (Text(game, "batteryPorcent"), battery.GetComponent<BoxCollider>()!.Enabled));
     }
 
+    /// <summary>A mark a device keeps shut is a dark hole until the device opens it; a mark open from the start glows at once.</summary>
+    [Theory]
+    [InlineData(5, false)]
+    [InlineData(10, false)]
+    [InlineData(6, true)]
+    public void A_shut_mark_glows_only_once_its_device_opens_it(int stage, bool openAtStart)
+    {
+        var game = InBoss(Mode.Normal, progress: 1);
+        var brain = Brain(game);
+        EnterArena(game);
+        ShowStage(game, stage);
+        var pit = game.Object("Stage" + stage).Transform.Find("ExitPit")!.GameObject;
+        bool Glowing() => pit.GetComponent<Tumbrix.Engine.Rendering.LightSource>()!.Enabled && pit.GetComponent<Tumbrix.Engine.Rendering.MeshRenderer>()!.Enabled;
+        Assert.Equal(openAtStart, Glowing());
+        bool glowedBeforeTheHit = openAtStart;
+        game.PlaySlots(PlayFrom(Courses.Stage(stage)!, BlockCell(game)), () => glowedBeforeTheHit |= brain.Fight!.Health == 100 && Glowing(), holdFrames: 2);
+        game.StepUntil(() => brain.Fight!.Health < 100, 3f, "the hit");
+        Assert.True(glowedBeforeTheHit);
+    }
+
     /// <summary>Off the arrow stage the block rolls back freely again, as on the hub before it.</summary>
     [Fact]
     public void The_hub_after_the_arrow_stage_lets_the_block_roll_back()
