@@ -9,6 +9,7 @@ using Tumbrix.Game.Content;
 using Tumbrix.Game.Core;
 using Tumbrix.Game.Level;
 using Tumbrix.Game.Level.Boss;
+using Tumbrix.Game.Level.Devices;
 using Tumbrix.Game.Level.Families;
 using Tumbrix.Game.Level.Tutorial;
 using Tumbrix.Game.Shell;
@@ -252,8 +253,9 @@ public sealed class BossScene(GameContent content)
     }
 
     /// <summary>
-    /// The lamp-lit stage's light: the block's lamp and its charge in the bottom-left corner, both away until that stage
-    /// shows, and the lamp world's dark sky and sun for the arena meanwhile.
+    /// The dark worlds' stages: the block's lamp and its charge in the bottom-left corner, away until the lamp's stage
+    /// shows, and the lamp world's dark sky and sun for the arena meanwhile; the same corner counts the batteries that
+    /// open a mark.
     /// </summary>
     private void WireLamp(Host host, StageDevices devices, BrainCall_Boss brain)
     {
@@ -262,6 +264,8 @@ public sealed class BossScene(GameContent content)
         devices.Lamp.Enabled = false;
         devices.LampBar = WorldScene.BatteryBar(host, brain.Interface!.Transform, dark);
         devices.LampDisplay = WorldScene.ChargeText(host, devices.LampBar);
+        devices.BatterySlots = [.. Enumerable.Range(0, DarkS4Devices.BatteriesToOpen).Select(i => WorldScene.BatterySlot(host, devices.LampBar, i))];
+        foreach (var slot in devices.BatterySlots) slot.GameObject.SetActive(false);
         devices.LampBar.SetActive(false);
         devices.Sun = host.Find("Sun")?.GetComponent<LightSource>();
         devices.Lighting = host.Find("Lighting")?.GetComponent<SceneLighting>();

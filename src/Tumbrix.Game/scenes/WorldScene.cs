@@ -265,7 +265,8 @@ public sealed class WorldScene(GameContent content, World world, Func<World, Wor
     internal static UiText ChargeText(Host host, GameObject bar) =>
         UiFactory.Text(host, "batteryPorcent", bar.Transform, "40%", 26f, new Vector2(0.5f, 0.5f), new Vector2(40f, 0f), bold: true);
 
-    private static UiImage BatterySlot(Host host, GameObject bar, int index) =>
+    /// <summary>One of the bar's slots for DarkS4's batteries, black until its battery is taken.</summary>
+    internal static UiImage BatterySlot(Host host, GameObject bar, int index) =>
         UiFactory.Panel(host, "BatteryIMG" + (index + 1), bar.Transform, new Vector2(26f, 36f), Colour.Black, new Vector2(0.5f, 0.5f), new Vector2(-10f + index * 34f, 0f));
 
     /// <summary>The pass animations ride on the block itself, made here from the solutions of the world's courses.</summary>

@@ -42,6 +42,9 @@ public sealed class StageDevices : Behaviour, IRedSigns
     public UiText? LampDisplay;
     public GameObject? LampBar;
 
+    /// <summary>The bar's slots for the batteries that open a mark, shown instead of the charge while such a stage is on show.</summary>
+    public UiImage[] BatterySlots = [];
+
     /// <summary>The arena's sun and sky, dimmed to the lamp's world while its stage is on show.</summary>
     public LightSource? Sun;
     public SceneLighting? Lighting;
@@ -75,6 +78,8 @@ public sealed class StageDevices : Behaviour, IRedSigns
     /// <summary>Stage <paramref name="n"/> has appeared: its devices and its mark start as a fresh course's.</summary>
     public void Show(int n)
     {
+        // A stage still on show goes first, so what it changed in the scene is put back before the next takes over.
+        Hide();
         _shown = n is >= 1 and <= FightCall.StageCount ? _stages[n] : null;
         _state = DeviceState.Start;
         if (_shown is not { } stage) return;
@@ -93,6 +98,7 @@ public sealed class StageDevices : Behaviour, IRedSigns
                 break;
         }
         if (stage.World == World.DarkS2) Darken(true);
+        if (stage.Rules is DarkS4Devices) ShowBatterySlots(true);
     }
 
     /// <summary>The stage has gone from under the block; off a Green stage the block rolls back freely again, and off the lamp's the arena is lit again.</summary>
@@ -100,6 +106,7 @@ public sealed class StageDevices : Behaviour, IRedSigns
     {
         if (_shown?.Rules is GreenDevices) GreenArrowScene.FreeBack();
         if (_shown?.World == World.DarkS2) Darken(false);
+        if (_shown?.Rules is DarkS4Devices) ShowBatterySlots(false);
         _shown = null;
     }
 
@@ -131,6 +138,19 @@ public sealed class StageDevices : Behaviour, IRedSigns
         }
         if (Lamp is not null) Lamp.Enabled = dark;
         LampBar?.SetActive(dark);
+        LampDisplay?.GameObject.SetActive(dark);
+    }
+
+    /// <summary>The bar shows a black slot for each battery the mark waits for; each taken battery lights the next.</summary>
+    private void ShowBatterySlots(bool shown)
+    {
+        LampBar?.SetActive(shown);
+        LampDisplay?.GameObject.SetActive(false);
+        foreach (var slot in BatterySlots)
+        {
+            slot.Colour = Colour.Black;
+            slot.GameObject.SetActive(shown);
+        }
     }
 
     /// <summary>
@@ -201,8 +221,13 @@ public sealed class StageDevices : Behaviour, IRedSigns
             case GreenDevices:
                 if (GreenArrowScene.Take(Host)) _arrowWindow = GreenArrowScene.Taken;
                 break;
+            case DarkS4Devices:
+                pad.GetComponent<Animator>()?.SetTrigger(BatteryBrainCall.PickUp);
+                int taken = _state.BatteriesTaken;
+                if (taken <= BatterySlots.Length) BatterySlots[taken - 1].Colour = Colour.White;
+                break;
             default:
-                pad.GetComponent<Animator>()?.SetTrigger(pad.Tag == Tags.Battery ? BatteryBrainCall.PickUp : "RedDeactivate");
+                pad.GetComponent<Animator>()?.SetTrigger("RedDeactivate");
                 break;
         }
     }

@@ -427,6 +427,42 @@ public class BossFightTests
         Assert.True(glowedBeforeTheHit);
     }
 
+    /// <summary>The batteries' stage counts them in the bottom-left corner, a slot lit for each, and the lamp's charge stays away.</summary>
+    [Fact]
+    public void The_battery_stage_lights_a_slot_for_each_battery_taken()
+    {
+        var game = InBoss(Mode.Normal, progress: 1);
+        var brain = Brain(game);
+        EnterArena(game);
+        ShowStage(game, 10);
+        var slots = brain.Devices!.BatterySlots;
+        Assert.Equal((true, false), (Shown(game, "BatteryBar"), Shown(game, "batteryPorcent")));
+        Assert.All(slots, s => Assert.Equal((true, Tumbrix.Engine.Colour.Black), (s.GameObject.ActiveInHierarchy, s.Colour)));
+        var lit = new List<int>();
+        game.PlaySlots(PlayFrom(Courses.Stage(10)!, BlockCell(game)), () =>
+        {
+            int n = slots.Count(s => s.Colour == Tumbrix.Engine.Colour.White);
+            if (brain.Fight!.Health == 100 && (lit.Count == 0 || lit[^1] != n)) lit.Add(n);
+        }, holdFrames: 2);
+        Assert.Equal([0, 1, 2, 3], lit);
+        game.StepUntil(() => brain.Fight!.Health < 100, 3f, "the hit");
+        Assert.False(Shown(game, "BatteryBar"));
+    }
+
+    /// <summary>A stage shown over the lamp's stage, with no hub between, still finds the arena lit and the lamp put away.</summary>
+    [Fact]
+    public void A_stage_shown_over_the_lamp_stage_gets_the_arena_light_back()
+    {
+        var game = InBoss(Mode.Normal, progress: 1);
+        EnterArena(game);
+        var sun = game.Object("Sun").GetComponent<Tumbrix.Engine.Rendering.LightSource>()!;
+        float litSun = sun.Intensity;
+        ShowStage(game, 9);
+        ShowStage(game, 9);
+        ShowStage(game, 6);
+        Assert.Equal((litSun, false), (sun.Intensity, Shown(game, "BatteryBar")));
+    }
+
     /// <summary>Off the arrow stage the block rolls back freely again, as on the hub before it.</summary>
     [Fact]
     public void The_hub_after_the_arrow_stage_lets_the_block_roll_back()
