@@ -84,20 +84,14 @@ public sealed class PostProcess : IDisposable
             Rlgl.SetTexture(picture.Id);
             Rlgl.Begin(DrawMode.Quads);
             Rlgl.Color4ub(255, 255, 255, 255);
-            // Render targets are stored bottom row first: the window's top row reads the picture's last.
-            Corner(0, 1, 0, 0, depth);
-            Corner(0, 0, 0, height, depth);
-            Corner(1, 0, width, height, depth);
-            Corner(1, 1, width, 0, depth);
+            // The steps find each pixel's texel from the pixel's own place, so the corners carry no texture place.
+            Rlgl.Vertex3f(0, 0, depth);
+            Rlgl.Vertex3f(0, height, depth);
+            Rlgl.Vertex3f(width, height, depth);
+            Rlgl.Vertex3f(width, 0, depth);
             Rlgl.End();
             Rlgl.SetTexture(0);
             Raylib.EndShaderMode();
-        }
-
-        private static void Corner(float u, float v, float x, float y, float depth)
-        {
-            Rlgl.TexCoord2f(u, v);
-            Rlgl.Vertex3f(x, y, depth);
         }
 
         public void Dispose() => Raylib.UnloadShader(_shader);

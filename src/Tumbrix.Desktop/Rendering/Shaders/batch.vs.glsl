@@ -13,11 +13,13 @@ layout(location = 7) in vec3 vertexEmission;
 layout(location = 8) in vec3 vertexExtent;
 
 uniform mat4 mvp;
+uniform mat4 lightViewProjection;
 
 out vec3 fragWorld;
 out vec3 fragNormal;
 out vec3 fragLocal;
 out vec3 fragLocalNormal;
+out vec3 fragShadowPosition;
 flat out vec4 fragColour;
 flat out vec3 fragEmission;
 flat out vec3 fragExtent;
@@ -37,5 +39,8 @@ void main()
     fragAxisX = vertexAxisX;
     fragAxisY = vertexAxisY;
     fragAxisZ = vertexAxisZ;
+    // The sun's projection is orthographic, so this place changes linearly across a face and is worked out
+    // at the corners only.
+    fragShadowPosition = (lightViewProjection * vec4(fragWorld + fragNormal * 0.09, 1.0)).xyz;
     gl_Position = mvp * vec4(vertexPosition, 1.0);
 }

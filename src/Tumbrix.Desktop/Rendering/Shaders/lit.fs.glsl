@@ -7,6 +7,8 @@ in vec3 fragWorld;
 in vec3 fragNormal;
 in vec3 fragLocal;
 in vec3 fragLocalNormal;
+// Where the point lies in the sun's view, lifted a little off its face along the face's normal.
+in vec3 fragShadowPosition;
 
 // The shape's own colour, light and size, and the turn of its normals into the world: settings of the draw for a
 // single shape, or carried by the vertices when many shapes are drawn at once.
@@ -20,7 +22,6 @@ uniform vec3 sunDirection;
 uniform vec3 sunColour;
 uniform int shadowsEnabled;
 uniform sampler2D shadowMap;
-uniform mat4 lightViewProjection;
 uniform float shadowStep;
 
 uniform int fillCount;
@@ -74,22 +75,14 @@ vec3 bevelledNormal(vec3 n)
     return normalize(normalToWorld(local));
 }
 
-float shadowAt(vec3 n, float facing)
+float shadowAt(float facing)
 {
     if (shadowsEnabled == 0) return 1.0;
-    vec4 lp = lightViewProjection * vec4(fragWorld + n * 0.09, 1.0);
-    vec3 p = lp.xyz / lp.w * 0.5 + 0.5;
+    vec3 p = fragShadowPosition * 0.5 + 0.5;
     if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
     float bias = 0.00025 + 0.0004 * (1.0 - facing);
-    // The kernel's four corners first: where they agree the point is wholly lit or wholly in shadow, which is
-    // most of the picture, and the other twelve taps are spared.
-    float corners = 0.0;
-    for (int c = 0; c < 4; c++)
-    {
-        vec2 offset = (vec2(c & 1, c >> 1) * 3.0 - 1.5) * shadowStep;
-        corners += (p.z - bias > texture(shadowMap, p.xy + offset).r) ? 0.0 : 1.0;
-    }
-    if (corners == 0.0 || corners == 4.0) return corners / 4.0;
+    // Every tap of the kernel at every pixel: a software renderer runs both sides of a branch, so a shortcut
+    // where the kernel's corners agree would only add four taps to the sixteen.
     float lit = 0.0;
     for (int x = 0; x < 4; x++)
     {
@@ -117,7 +110,7 @@ void main()
     float facing = dot(n, toSun);
     float sunLit = max(facing, 0.0);
     // Shadows are looked up with the flat face's normal: the bevel only shades, it casts nothing.
-    float shadow = sunLit > 0.0 ? shadowAt(geometric, dot(geometric, toSun)) : 1.0;
+    float shadow = sunLit > 0.0 ? shadowAt(dot(geometric, toSun)) : 1.0;
     light += sunColour * sunLit * shadow;
     vec3 halfway = normalize(toSun + toView);
     vec3 specular = sunColour * power40(max(dot(n, halfway), 0.0)) * 0.22 * shadow * step(0.0, facing);

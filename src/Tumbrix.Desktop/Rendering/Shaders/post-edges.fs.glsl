@@ -10,7 +10,7 @@ const float EDGE_SHARE = 1.0 / 16.0;
 
 void main()
 {
-    Neighbourhood n = around(ivec2(fragTexCoord / texelSize));
-    finalColor = vec4(n.middle * shadeAt(fragTexCoord), 1.0);
+    Neighbourhood n = around();
+    finalColor = vec4(n.middle * shade(), 1.0);
     gl_FragDepth = n.most - n.least < max(EDGE_MIN, n.most * EDGE_SHARE) ? 0.0 : 1.0;
 }

@@ -1,5 +1,3 @@
-in vec2 fragTexCoord;
-
 uniform sampler2D texture0;
 uniform vec2 texelSize;
 uniform float vignette;
@@ -21,8 +19,10 @@ struct Neighbourhood
     float nw, ne, sw, se, m, least, most;
 };
 
-Neighbourhood around(ivec2 centre)
+// The window and the picture are both stored bottom row first, so a pixel reads the texel at its own place.
+Neighbourhood around()
 {
+    ivec2 centre = ivec2(gl_FragCoord.xy);
     Neighbourhood n;
     n.middle = texelAt(centre, ivec2(0, 0));
     n.nw = dot(texelAt(centre, ivec2(-1, -1)), LUMA);
@@ -35,9 +35,15 @@ Neighbourhood around(ivec2 centre)
     return n;
 }
 
-// The soft darkening towards the corners.
-float shadeAt(vec2 uv)
+// This pixel's place over the window, 0 to 1 across.
+vec2 place()
 {
-    vec2 centred = (uv - 0.5) * vec2(1.0, 0.85);
+    return gl_FragCoord.xy * texelSize;
+}
+
+// The soft darkening towards the corners.
+float shade()
+{
+    vec2 centred = (place() - 0.5) * vec2(1.0, 0.85);
     return 1.0 - vignette * smoothstep(0.28, 0.78, length(centred));
 }
