@@ -178,32 +178,47 @@ public sealed unsafe class Renderer : IDisposable
         var volume = new ViewVolume(view * projection);
         // A still scene keeps last frame's shadow map: most frames of a level move no shadow caster.
         if (!_shadows.Update(view * projection, _scene.Opaque, volume)) return view * projection;
-        // When only some casters moved, the rest of the map stands: just the part they left and entered is drawn again.
-        bool part = !_shadows.Whole;
         Raylib.BeginTextureMode(_shadows.Target);
-        if (part) _shadows.BeginRegion();
-        Raylib.ClearBackground(Color.White);
         Raylib.BeginMode3D(PlaceholderCamera);
         Rlgl.SetMatrixModelView(Projection.ForRaylib(view));
         Rlgl.SetMatrixProjection(Projection.ForRaylib(projection));
         Rlgl.DisableBackfaceCulling();
-        // Casters of few vertices go to the GPU in one draw, the round ones one by one.
+        if (_shadows.Whole) DrawCasters(volume, view * projection, AllRegions);
+        // When only some casters moved, the rest of the map stands: just the parts they left and entered are drawn again.
+        else
+        {
+            for (int region = 0; region < _shadows.RegionCount; region++)
+            {
+                _shadows.BeginRegion(region);
+                DrawCasters(volume, view * projection, region);
+                ShadowMap.EndRegion();
+            }
+        }
+        Rlgl.EnableBackfaceCulling();
+        Raylib.EndMode3D();
+        Raylib.EndTextureMode();
+        return view * projection;
+    }
+
+    private const int AllRegions = -1;
+
+    /// <summary>Clears the map, or one part of it, and draws the casters reaching it: those of few vertices in one draw, the round ones one by one.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void DrawCasters(ViewVolume volume, Matrix4x4 sunViewProjection, int region)
+    {
+        Raylib.ClearBackground(Color.White);
         _batch.Clear();
         var casters = CollectionsMarshal.AsSpan(_scene.Opaque);
         for (int i = 0; i < casters.Length; i++)
         {
             ref readonly var draw = ref casters[i];
-            if (!ShadowMap.Casts(draw, volume) || (part && !_shadows.InRegion(draw))) continue;
+            if (!ShadowMap.Casts(draw, volume) || (region != AllRegions && !_shadows.InRegion(draw, region))) continue;
             if (!_batch.Holds(draw.Shape) || !_batch.Add(draw)) Raylib.DrawMesh(_meshes[draw.Shape], _depthMaterial, Projection.ForRaylib(draw.Model));
         }
         _batch.Upload();
-        Raylib.SetShaderValueMatrix(_depthShader, _depthViewProjection, Projection.ForRaylib(view * projection));
+        // The batch's corners are placed in the world already; the shapes drawn one by one set their own.
+        Raylib.SetShaderValueMatrix(_depthShader, _depthViewProjection, Projection.ForRaylib(sunViewProjection));
         _batch.Draw(_depthShader, 0, _batch.IndexCount);
-        Rlgl.EnableBackfaceCulling();
-        Raylib.EndMode3D();
-        if (part) ShadowMap.EndRegion();
-        Raylib.EndTextureMode();
-        return view * projection;
     }
 
     private void SetFrameUniforms(Vector3 cameraPosition, bool shadows, Matrix4x4 lightViewProjection)

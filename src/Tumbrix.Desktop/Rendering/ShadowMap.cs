@@ -70,13 +70,16 @@ public sealed class ShadowMap : IDisposable
     /// <summary>True when the last update needs the whole map drawn again.</summary>
     public bool Whole => _drawn.Whole;
 
-    /// <summary>True for a caster that reaches the part of the map the last update draws again.</summary>
-    public bool InRegion(in MeshDraw draw) => _drawn.InRegion(draw.Centre, draw.Radius);
+    /// <summary>How many parts of the map the last update draws again, when not <see cref="Whole"/>.</summary>
+    public int RegionCount => _drawn.RegionCount;
 
-    /// <summary>Keeps the drawing to the part of the map the last update changed, with a texel's margin for rounding.</summary>
-    public void BeginRegion()
+    /// <summary>True for a caster that reaches one part of the map the last update draws again.</summary>
+    public bool InRegion(in MeshDraw draw, int region) => _drawn.InRegion(draw.Centre, draw.Radius, region);
+
+    /// <summary>Keeps the drawing to one part of the map the last update changed, with a texel's margin for rounding.</summary>
+    public void BeginRegion(int region)
     {
-        var r = _drawn.Region;
+        var r = _drawn.Region(region);
         int left = Texel(r.X, -2);
         int bottom = Texel(r.Y, -2);
         int right = Texel(r.Z, 2);

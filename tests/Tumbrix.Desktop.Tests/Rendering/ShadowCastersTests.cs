@@ -84,6 +84,48 @@ public class ShadowCastersTests
         casters.Changed(SunViewProjection, [Tile(0f, 0f), Tile(8f, 0f)], SunView);
         casters.Changed(SunViewProjection, [Tile(-3f, 0f), Tile(8f, 0f)], SunView);
         Assert.False(casters.Whole);
-        Assert.Equal(inside, casters.InRegion(new Vector3(x, 0f, 0f), 0.9f));
+        Assert.Equal(1, casters.RegionCount);
+        Assert.Equal(inside, casters.InRegion(new Vector3(x, 0f, 0f), 0.9f, 0));
     }
+
+    [Theory]
+    [InlineData(12f, 2, false)]  // far apart: two small parts, and the stretch between them keeps its shadows
+    [InlineData(-5f, 1, true)]   // side by side: their parts overlap and are drawn as one
+    public void Casters_moving_apart_from_each_other_redraw_a_part_each(float secondX, int parts, bool betweenRedrawn)
+    {
+        var casters = new ShadowCasters();
+        casters.Changed(SunViewProjection, [Tile(-6f, 0f), Tile(secondX, 0f), Tile(200f, 0f)], SunView);
+        casters.Changed(SunViewProjection, [Tile(-6f, 0.25f), Tile(secondX, 0.25f), Tile(200f, 0f)], SunView);
+
+        Assert.False(casters.Whole);
+        Assert.Equal(parts, casters.RegionCount);
+        var between = new Vector3((secondX - 6f) / 2f, 0f, 0f);
+        bool redrawn = false;
+        for (int i = 0; i < casters.RegionCount; i++) redrawn |= casters.InRegion(between, 0.1f, i);
+        Assert.Equal(betweenRedrawn, redrawn);
+    }
+
+    [Fact]
+    public void More_moving_casters_than_parts_still_redraw_every_one_of_them()
+    {
+        var casters = new ShadowCasters();
+        var first = new List<MeshDraw>();
+        for (int i = 0; i < ShadowCasters.MaxRegions * 2; i++) first.Add(Tile(-18f + i * 2.4f, (i % 2) * 9f));
+        casters.Changed(SunViewProjection, first, SunView);
+        var second = first.Select(t => Tile(t.Centre.X, t.Centre.Z + 0.25f)).ToList();
+        casters.Changed(SunViewProjection, second, SunView);
+
+        Assert.InRange(casters.RegionCount, 1, ShadowCasters.MaxRegions);
+        foreach (var tile in second)
+        {
+            bool redrawn = false;
+            for (int i = 0; i < casters.RegionCount; i++) redrawn |= casters.InRegion(tile.Centre, 0.9f, i);
+            Assert.True(redrawn, $"the caster at {tile.Centre} was left out of every part");
+        }
+        for (int a = 0; a < casters.RegionCount; a++)
+            for (int b = a + 1; b < casters.RegionCount; b++)
+                Assert.False(Overlap(casters.Region(a), casters.Region(b)), "two parts overlap");
+    }
+
+    private static bool Overlap(Vector4 a, Vector4 b) => a.X <= b.Z && a.Z >= b.X && a.Y <= b.W && a.W >= b.Y;
 }
