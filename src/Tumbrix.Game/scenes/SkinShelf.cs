@@ -1,7 +1,9 @@
 using System.Numerics;
 using Tumbrix.Engine;
 using Tumbrix.Engine.Rendering;
+using Tumbrix.Engine.Storage;
 using Tumbrix.Engine.UI;
+using Tumbrix.Game.Core;
 using Tumbrix.Game.Economy;
 
 namespace Tumbrix.Game.Scenes;
@@ -29,8 +31,9 @@ public static class SkinShelf
         var pages = panel.AddComponent<SkinPages>();
         for (int page = 0; page * SkinPages.PerPage < SkinLooks.Count; page++)
             pages.Pages.Add(UiFactory.Layer(host, $"SkinPage{page + 1}", panel.Transform));
+        int worn = WornAtStart(host.Settings);
         for (int n = 1; n <= SkinLooks.Count; n++)
-            BuildCard(host, pages.Pages[SkinPages.PageOf(n)].Transform, looks[n], worldBlock, shop, marks, preview, chosen);
+            BuildCard(host, pages.Pages[SkinPages.PageOf(n)].Transform, looks[n], worldBlock, shop, marks, preview, chosen, n == worn);
         BuildPageControls(host, panel.Transform, pages);
         return panel;
     }
@@ -66,7 +69,17 @@ public static class SkinShelf
         return wearer;
     }
 
-    private static void BuildCard(Host host, Transform panel, SkinLook look, Colour worldBlock, ShopBuySkins shop, SkinButtonStore marks, ChangeSkins preview, Colour chosen)
+    /// <summary>
+    /// The card that shows as applied before any skin was applied in the store: the one the block wears, the
+    /// first skin on a new install, so its card never offers to apply what is already on.
+    /// </summary>
+    private static int WornAtStart(SettingsStore settings)
+    {
+        int worn = settings.GetInt(Keys.ChangeSkin);
+        return SkinLooks.IsSkin(worn) ? worn : 1;
+    }
+
+    private static void BuildCard(Host host, Transform panel, SkinLook look, Colour worldBlock, ShopBuySkins shop, SkinButtonStore marks, ChangeSkins preview, Colour chosen, bool worn)
     {
         int n = look.Number;
         int i = (n - 1) % SkinPages.PerPage;
@@ -86,7 +99,8 @@ public static class SkinShelf
         });
         var applied = StoreLayout.Panel(host, $"SelectionApplied{n}", owned.Transform, new Vector2(6f, 20f), new Vector2(94, 34), chosen);
         StoreLayout.Line(host, $"SelectionAppliedLabel{n}", applied.Transform, "SkinsApplied", 16, Vector2.Zero, 90, bold: true).Keyed().Colour = UiFactory.InkColour;
-        applied.GameObject.SetActive(false);
+        apply.GameObject.SetActive(!worn);
+        applied.GameObject.SetActive(worn);
         marks.SelectionApply[n] = apply.GameObject;
         marks.SelectionApplied[n] = applied.GameObject;
         if (n == 1) return;

@@ -86,6 +86,30 @@ public sealed class StoreSceneTests : OnlineRig
         Assert.True(game.Object($"SkinPage{page}").ActiveSelf);
     }
 
+    // the skin worn, the skin last applied in the store, the card marked as applied
+    [Theory]
+    [InlineData(0, 0, 1)]
+    [InlineData(1, 0, 1)]
+    [InlineData(21, 0, 21)]
+    [InlineData(21, 3, 3)]
+    [InlineData(44, 0, 1)]
+    public void The_card_of_the_skin_worn_shows_as_applied_until_one_is_applied_in_the_store(int worn, int applied, int marked)
+    {
+        var game = Store(coins: 0, before: g =>
+        {
+            g.Settings.SetInt(Keys.ChangeSkin, worn);
+            g.Settings.SetInt(Keys.SelectionStoreSkin, applied);
+            g.Settings.SetInt(Keys.BuySkin(3), 1);
+            g.Settings.SetInt(Keys.BuySkin(21), 1);
+        });
+
+        for (int n = 1; n <= 30; n++)
+        {
+            Assert.Equal(n == marked, game.Object($"SelectionApplied{n}").ActiveSelf);
+            Assert.Equal(n != marked, game.Object($"SelectionApply{n}").ActiveSelf);
+        }
+    }
+
     [Fact]
     public void The_arrow_keys_move_a_visible_focus_and_Enter_presses_the_focused_control()
     {
