@@ -33,9 +33,21 @@ public static class GameBootstrap
         RegisterScenes(host, GameContent.Load(contentRoot ?? ContentPaths.Root));
         ApplyFirstStart(settings);
         if (world is { } w && options.Level is { } index) settings.SetInt(Keys.LevelIndex(w), index);
+        OpenOnALevel(settings, options);
         if (mode is { } m) settings.SetInt(Keys.MSelection, (int)m);
         settings.Save();
         return host;
+    }
+
+    /// <summary>
+    /// A world opened from the command line with no level chosen yet (a new install's index is 0) would stand
+    /// empty with its clock running: it opens on its first level instead.
+    /// </summary>
+    private static void OpenOnALevel(SettingsStore settings, GameOptions options)
+    {
+        if (!Worlds.TryParse(StartScene(options), out var opened)) return;
+        string key = Keys.LevelIndex(opened);
+        if (settings.GetInt(key) is < 1 or > Worlds.LevelsPerWorld) settings.SetInt(key, 1);
     }
 
     /// <summary>The scene the game opens with unless the options name another.</summary>

@@ -41,6 +41,25 @@ public sealed class GameBootstrapTests : IDisposable
         Assert.Equal(GameBootstrap.SceneNames.Count, host.Scenes.Scenes.Count);
     }
 
+    // the options, the level stored before, the level stored after the start
+    [Theory]
+    [InlineData("Purple", null, 0, 1)]
+    [InlineData("Purple", null, 21, 1)]
+    [InlineData("Purple", null, 9, 9)]
+    [InlineData(null, "DarkS2", 0, 1)]
+    [InlineData("Menu", "DarkS2", 0, 0)]
+    public void A_world_opened_with_no_level_to_play_opens_on_its_first(string? scene, string? world, int stored, int played)
+    {
+        var store = Reopen();
+        store.SetInt(Keys.LevelIndex(World.Purple), stored);
+        store.SetInt(Keys.LevelIndex(World.DarkS2), stored);
+        store.Save();
+        var options = new GameOptions { DataDirectory = _dir, Scene = scene, World = world };
+        GameBootstrap.CreateHost(options, _ => { });
+        Assert.True(Worlds.TryParse(world ?? scene!, out var opened));
+        Assert.Equal(played, Reopen().GetInt(Keys.LevelIndex(opened)));
+    }
+
     [Fact]
     public void The_scene_names_are_the_scenes_the_build_registers()
     {
