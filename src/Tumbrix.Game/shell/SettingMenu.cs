@@ -83,9 +83,10 @@ public sealed class SettingMenu : Behaviour
 
     public void SetQuality(int index) => Host.QualityLevel = Math.Clamp(index, 0, 2);
 
-    public void CallImage() => ShowIcon(Host.Settings.GetFloat(Keys.MVolume), Image_Music1, Image_Music2, Image_Music3);
+    // A damaged level plays as 0 dB (see Start), so its icon is the one 0 dB shows, not whatever the scene had.
+    public void CallImage() => ShowIcon(Volume(Host.Settings, Keys.MVolume, 0f), Image_Music1, Image_Music2, Image_Music3);
 
-    public void CallImage2() => ShowIcon(Host.Settings.GetFloat(Keys.MVolume2), Image_FX1, Image_FX2, Image_FX3);
+    public void CallImage2() => ShowIcon(Volume(Host.Settings, Keys.MVolume2, 0f), Image_FX1, Image_FX2, Image_FX3);
 
     // Exactly silent and exactly full have their own icons; a level between −79 and full the partial one; others
     // (just above silent) leave the icons as they were.

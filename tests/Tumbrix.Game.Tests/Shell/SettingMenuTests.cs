@@ -58,6 +58,22 @@ public class SettingMenuTests
         Assert.Equal([false, true, false], Icons(game, "Image_Music"));
     }
 
+    [Theory]
+    [InlineData(55f)]
+    [InlineData(-1000f)]
+    [InlineData(float.NaN)]
+    public void A_damaged_stored_level_shows_the_icon_of_the_level_it_plays_at(float stored)
+    {
+        var game = Store(g =>
+        {
+            g.Settings.SetFloat(Keys.MVolume, stored);
+            g.Settings.SetFloat(Keys.MVolume2, stored);
+        });
+        Assert.Equal(1f, game.Host.Mixer.Gain("Music"));
+        Assert.Equal([false, true, false], Icons(game, "Image_Music"));
+        Assert.Equal([false, true, false], Icons(game, "Image_FX"));
+    }
+
     [Fact]
     public void Muted_then_a_level_just_above_silence_keeps_the_muted_icon()
     {
