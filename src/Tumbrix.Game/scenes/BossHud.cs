@@ -166,8 +166,8 @@ public static class BossHud
         body.Size = new Vector2(660, 80);
         if (coins) CoinLine(host, card.Transform);
         float mapX = retry is null ? 0 : -150;
-        UiFactory.LabelButton(host, name + "Map", card.Transform, "Map", "home", new Vector2(mapX, -120)).Leads(toMap);
-        if (retry is not null) UiFactory.LabelButton(host, name + "Retry", card.Transform, "Retry", "reload", new Vector2(150, -120)).Leads(retry);
+        UiFactory.LabelButton(host, name + "Map", card.Transform, "PanelMap", "home", new Vector2(mapX, -120)).Keyed().Leads(toMap);
+        if (retry is not null) UiFactory.LabelButton(host, name + "Retry", card.Transform, "PanelRetry", "reload", new Vector2(150, -120)).Keyed().Leads(retry);
         layer.SetActive(false);
         return layer;
     }

@@ -1,0 +1,32 @@
+using Tumbrix.Engine.UI;
+using Tumbrix.Game.Core;
+using Tumbrix.Game.Tests.Support;
+
+namespace Tumbrix.Game.Tests.Level.Boss;
+
+/// <summary>The Boss stage's victory and defeat panels speak the player's language on their buttons too.</summary>
+public class BossPanelWordsTests
+{
+    [Theory]
+    [InlineData(0, "Map", "Retry")]
+    [InlineData(4, "Karte", "Nochmal")]
+    [InlineData(5, "Карта", "Заново")]
+    public void The_end_panels_buttons_read_in_the_stored_language(int language, string map, string retry)
+    {
+        var game = new TestGame();
+        game.Settings.SetInt(Keys.StartLanguage, 1);
+        game.Settings.SetInt(Keys.Language, language);
+        game.Settings.SetString(Keys.ChangeLanguage, Languages.Names[language]);
+        game.Host.Scenes.LoadNow("Boss");
+        game.Step();
+        game.Object("WinUI").SetActive(true);
+        game.Object("LoseUI").SetActive(true);
+        game.Step();
+
+        Assert.Equal(map, Label(game, "WinUIMapLabel"));
+        Assert.Equal(map, Label(game, "LoseUIMapLabel"));
+        Assert.Equal(retry, Label(game, "LoseUIRetryLabel"));
+    }
+
+    private static string Label(TestGame game, string name) => game.Object(name).GetComponent<UiText>()!.Text;
+}
