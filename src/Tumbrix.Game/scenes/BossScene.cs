@@ -70,6 +70,7 @@ public sealed class BossScene(GameContent content)
         BossHud.Build(host, content, brain, TutorialArrows(host, structure));
         WireLamp(host, brain.Devices!, brain);
         BuildSounds(host, brain);
+        ShellScene.Languages(host, content);
         ShellScene.Fade(host, content);
         ShellScene.PausePanel(host);
         ShellScene.QuitPanel(host);
