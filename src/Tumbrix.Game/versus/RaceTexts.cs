@@ -5,9 +5,9 @@ namespace Tumbrix.Game.Versus;
 /// <summary>The race's texts: the result line in three languages, the coins shown, and the clock and distances, cached so a frame allocates nothing.</summary>
 public static class RaceTexts
 {
-    /// <summary>The coins the result panel shows: what the race pays the winner and the runner-up.</summary>
-    public const string WinnerCoins = "+600";
-    public const string LoserCoins = "+200";
+    /// <summary>The versus race shows these on its result panel; what it pays is 600 and 200.</summary>
+    public const string WinnerCoins = "+500";
+    public const string LoserCoins = "+100";
 
     private const int Distances = (int)RaceCourse.Length + 1;
     private const int CachedMinutes = 10;

@@ -96,7 +96,7 @@ public class VersusRaceTests
         Clock(game).ActiveWin();
         Assert.True(game.Object("ActiveWinUI").ActiveSelf);
         Assert.Equal(600, Coins(game));
-        Assert.Equal("+600", game.Object("CoinGet").GetComponent<UiText>()!.Text);
+        Assert.Equal("+500", game.Object("CoinGet").GetComponent<UiText>()!.Text);
     }
 
     [Theory]
@@ -134,7 +134,7 @@ public class VersusRaceTests
         Clock(game).ActiveWin2();
         Assert.Equal(expected, game.Object("WinPlayer_Text").GetComponent<UiText>()!.Text);
         Assert.Equal("Ana", game.Object("LosePlayer_Text").GetComponent<UiText>()!.Text);
-        Assert.Equal("+200", game.Object("CoinGet").GetComponent<UiText>()!.Text);
+        Assert.Equal("+100", game.Object("CoinGet").GetComponent<UiText>()!.Text);
         Assert.Equal(200, Coins(game));
     }
 
