@@ -98,7 +98,7 @@ public static class Program
         {
             // Held until the game ends, so a second game on this folder cannot overwrite this one's progress.
             using var folder = DataFolderLock.Acquire(game.DataDirectory);
-            return new DesktopHost(launch, DesktopHost.Game(game, script)).Run();
+            return new DesktopHost(launch with { DataDirectory = game.DataDirectory }, DesktopHost.Game(game, script)).Run();
         }
         catch (Exception e) when (e is ArgumentException or ContentException or InvalidOperationException or IOException or UnauthorizedAccessException)
         {

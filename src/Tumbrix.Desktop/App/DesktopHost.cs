@@ -29,12 +29,15 @@ public sealed class DesktopHost
     /// <summary>Frames left out of the frame-time median: start-up and first shader use.</summary>
     private const int WarmUpFrames = 10;
 
+    /// <summary>The data folder's folder for what the game can make again: the glyph sheets.</summary>
+    public const string CacheFolder = "cache";
+
     private readonly LaunchOptions _launch;
     private readonly Func<Action<string>, Host> _startGame;
     private readonly InputBackend _input = new();
     private readonly UiDrawOrder _uiOrder = new();
 
-    /// <param name="launch">The command line.</param>
+    /// <param name="launch">The command line, with the data folder in use (it holds the glyph cache).</param>
     /// <param name="startGame">Makes the game's host with its first scene loaded, given where log lines go.</param>
     public DesktopHost(LaunchOptions launch, Func<Action<string>, Host> startGame)
     {
@@ -71,7 +74,7 @@ public sealed class DesktopHost
         var content = ContentPaths.Root;
         // The game's host and the glyphs touch no graphics, so they are made while the window and shaders come up.
         var starting = Task.Run(() => _startGame(Log));
-        var glyphs = FontSet.Rasterise(content);
+        var glyphs = FontSet.Rasterise(content, _launch.DataDirectory is { } data ? Path.Combine(data, CacheFolder) : null);
         using var window = GameWindow.Open(_launch.Fullscreen, limitFrameRate: _launch.Frames is null);
         using var fonts = FontSet.Upload(glyphs.GetAwaiter().GetResult());
         using var renderer = new Renderer(fonts);

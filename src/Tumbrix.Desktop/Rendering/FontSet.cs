@@ -22,15 +22,20 @@ public sealed class FontSet : IDisposable
     /// <summary>
     /// Rasterises both fonts on worker threads; the glyphs need no graphics context, so this runs while the
     /// window opens. <see cref="Upload"/> then turns them into textures on the thread that owns the window.
+    /// With a <paramref name="cacheDirectory"/>, sheets rasterised at an earlier start are read from it.
     /// </summary>
-    public static Task<GlyphSheet[]> Rasterise(string contentDirectory)
+    public static Task<GlyphSheet[]> Rasterise(string contentDirectory, string? cacheDirectory)
     {
         var codepoints = Codepoints();
         var fonts = Path.Combine(contentDirectory, "fonts");
         return Task.WhenAll(
-            Task.Run(() => GlyphSheet.Rasterise(Path.Combine(fonts, "DejaVuSans.ttf"), BaseSize, codepoints)),
-            Task.Run(() => GlyphSheet.Rasterise(Path.Combine(fonts, "DejaVuSans-Bold.ttf"), BaseSize, codepoints)));
+            Task.Run(() => Sheet(Path.Combine(fonts, "DejaVuSans.ttf"), codepoints, cacheDirectory)),
+            Task.Run(() => Sheet(Path.Combine(fonts, "DejaVuSans-Bold.ttf"), codepoints, cacheDirectory)));
     }
+
+    private static GlyphSheet Sheet(string font, int[] codepoints, string? cacheDirectory) => cacheDirectory is null
+        ? GlyphSheet.Rasterise(font, BaseSize, codepoints)
+        : GlyphCache.Load(font, BaseSize, codepoints, Path.Combine(cacheDirectory, $"{Path.GetFileNameWithoutExtension(font)}-{BaseSize}.glyphs"));
 
     public static FontSet Upload(GlyphSheet[] sheets) => new(Upload(sheets[0]), Upload(sheets[1]));
 

@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using Raylib_cs;
 
 namespace Tumbrix.Desktop.Rendering;
@@ -6,15 +7,18 @@ namespace Tumbrix.Desktop.Rendering;
 /// One font's glyphs rasterised and packed into an atlas image, not yet a texture: the part of loading a font
 /// that can run away from the window's thread.
 /// </summary>
-public sealed unsafe class GlyphSheet
+public sealed unsafe class GlyphSheet : IDisposable
 {
-    private const int Padding = 4;
+    public const int Padding = 4;
+
+    /// <summary>The bytes of one glyph's metrics, and of its place in the atlas, in <see cref="Body"/>.</summary>
+    public const int RecordSize = 16;
 
     private GlyphInfo* _glyphs;
     private Rectangle* _recs;
     private Image _atlas;
 
-    private GlyphSheet(string path, int size, GlyphInfo* glyphs, Rectangle* recs, Image atlas, int count)
+    internal GlyphSheet(string path, int size, GlyphInfo* glyphs, Rectangle* recs, Image atlas, int count, bool fromCache)
     {
         Path = path;
         Size = size;
@@ -22,6 +26,10 @@ public sealed unsafe class GlyphSheet
         _recs = recs;
         _atlas = atlas;
         Count = count;
+        FromCache = fromCache;
+        Width = atlas.Width;
+        Height = atlas.Height;
+        Mipmaps = atlas.Mipmaps;
     }
 
     public string Path { get; }
@@ -30,10 +38,26 @@ public sealed unsafe class GlyphSheet
 
     public int Count { get; }
 
-    public static GlyphSheet Rasterise(string path, int size, int[] codepoints)
+    /// <summary>The atlas's size and mipmap count.</summary>
+    public int Width { get; }
+
+    public int Height { get; }
+
+    public int Mipmaps { get; }
+
+    /// <summary>True when the sheet was read from the glyph cache rather than rasterised.</summary>
+    public bool FromCache { get; }
+
+    public static byte[] ReadFont(string path)
     {
         if (!File.Exists(path)) throw new FileNotFoundException($"Font '{path}' is missing.", path);
-        byte[] data = File.ReadAllBytes(path);
+        return File.ReadAllBytes(path);
+    }
+
+    public static GlyphSheet Rasterise(string path, int size, int[] codepoints) => Rasterise(path, ReadFont(path), size, codepoints);
+
+    public static GlyphSheet Rasterise(string path, byte[] data, int size, int[] codepoints)
+    {
         FontFileCheck.Verify(path, data);
         GlyphInfo* glyphs;
         fixed (byte* file = data)
@@ -45,7 +69,7 @@ public sealed unsafe class GlyphSheet
         var atlas = Pack(glyphs, codepoints.Length, out var recs);
         // Mipmaps keep small texts smooth when the big glyphs are drawn scaled down; made here, off the window's thread.
         Raylib.ImageMipmaps(&atlas);
-        return new GlyphSheet(path, size, glyphs, recs, atlas, codepoints.Length);
+        return new GlyphSheet(path, size, glyphs, recs, atlas, codepoints.Length, fromCache: false);
     }
 
     /// <summary>
@@ -79,6 +103,33 @@ public sealed unsafe class GlyphSheet
         return new Image { Data = pixels, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
     }
 
+    /// <summary>
+    /// The glyphs' metrics, their places in the atlas and the atlas's pixels with its mipmaps, as the glyph cache
+    /// stores them: little-endian 32-bit fields, then the pixels.
+    /// </summary>
+    public byte[] Body()
+    {
+        if (_glyphs is null) throw new InvalidOperationException($"Font '{Path}' was uploaded already.");
+        int atlasBytes = GlyphCache.AtlasBytes(Width, Height, Mipmaps);
+        var body = new byte[Count * 2 * RecordSize + atlasBytes];
+        var span = body.AsSpan();
+        for (int i = 0; i < Count; i++)
+        {
+            var g = span.Slice(i * RecordSize, RecordSize);
+            BinaryPrimitives.WriteInt32LittleEndian(g, _glyphs[i].Value);
+            BinaryPrimitives.WriteInt32LittleEndian(g[4..], _glyphs[i].OffsetX);
+            BinaryPrimitives.WriteInt32LittleEndian(g[8..], _glyphs[i].OffsetY);
+            BinaryPrimitives.WriteInt32LittleEndian(g[12..], _glyphs[i].AdvanceX);
+            var r = span.Slice((Count + i) * RecordSize, RecordSize);
+            BinaryPrimitives.WriteSingleLittleEndian(r, _recs[i].X);
+            BinaryPrimitives.WriteSingleLittleEndian(r[4..], _recs[i].Y);
+            BinaryPrimitives.WriteSingleLittleEndian(r[8..], _recs[i].Width);
+            BinaryPrimitives.WriteSingleLittleEndian(r[12..], _recs[i].Height);
+        }
+        new ReadOnlySpan<byte>(_atlas.Data, atlasBytes).CopyTo(span[(Count * 2 * RecordSize)..]);
+        return body;
+    }
+
     /// <summary>Uploads the atlas as the font's texture; the font then owns the glyphs, and this sheet is spent.</summary>
     public Font ToFont()
     {
@@ -98,5 +149,17 @@ public sealed unsafe class GlyphSheet
         _atlas = default;
         if (!Raylib.IsFontValid(font)) throw new InvalidOperationException($"Font '{Path}' could not be loaded.");
         return font;
+    }
+
+    /// <summary>Frees a sheet that was never uploaded.</summary>
+    public void Dispose()
+    {
+        if (_glyphs is null) return;
+        Raylib.MemFree(_glyphs);
+        Raylib.MemFree(_recs);
+        Raylib.UnloadImage(_atlas);
+        _glyphs = null;
+        _recs = null;
+        _atlas = default;
     }
 }

@@ -7,7 +7,7 @@ namespace Tumbrix.Desktop.Rendering;
 /// Every icon drawn once, large, into one texture with mipmaps; drawing an icon is then one smoothly filtered
 /// quad tinted with its ink colour, so icons stay clean at any size without multisampling.
 /// </summary>
-public sealed class IconAtlas : IDisposable
+public sealed unsafe class IconAtlas : IDisposable
 {
     private const int Cell = 128;
     private const int Columns = 4;
@@ -26,7 +26,7 @@ public sealed class IconAtlas : IDisposable
     {
         var names = IconPainter.Names;
         _rows = (names.Length + Columns - 1) / Columns;
-        _target = Raylib.LoadRenderTexture(Cell * Columns, Cell * _rows);
+        _target = ColourTarget(Cell * Columns, Cell * _rows);
         Raylib.BeginTextureMode(_target);
         Raylib.ClearBackground(Clear);
         // Overwrite rather than blend, so cut-outs punch real holes.
@@ -43,6 +43,23 @@ public sealed class IconAtlas : IDisposable
         // Bilinear without mipmaps: icons are drawn at half to two-thirds of their cell, where that stays smooth,
         // and mipmapping a render texture costs most of the start-up on software GL.
         Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
+    }
+
+    /// <summary>A render target with a colour texture alone: the icons are flat, so a depth buffer would go unused.</summary>
+    private static RenderTexture2D ColourTarget(int width, int height)
+    {
+        var target = new RenderTexture2D { Id = Rlgl.LoadFramebuffer() };
+        target.Texture = new Texture2D
+        {
+            Id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1),
+            Width = width,
+            Height = height,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+        Rlgl.FramebufferAttach(target.Id, target.Texture.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        Rlgl.DisableFramebuffer();
+        return target;
     }
 
     public bool Contains(string name) => _cells.ContainsKey(name);
