@@ -86,9 +86,12 @@ public static class LevelWallet
         name.Size = new Vector2(150, 52);
         var button = UiFactory.LabelButton(host, watch, card, "WalletWatch", "play", new Vector2(200, y)).Keyed();
         button.Size = new Vector2(190, 60);
+        // The row's button is narrower than a panel's: its word keeps to the room right of the play icon.
+        var word = button.GameObject.GetComponentInChildren<UiText>()!;
+        (word.Size, word.Offset, word.FontSize) = (new Vector2(120, 34), new Vector2(30, 0), 22);
         var pays = UiFactory.Text(host, watch + "Pays", button.Transform, reward, 16, new Vector2(0.5f, 0f), new Vector2(18, 2));
         (pays.Size, pays.Colour) = (new Vector2(150, 20), UiFactory.InkColour);
         button.AddListener(() => videos.Show(video, ads));
-        return new WalletRow(you, amount, name, button.GameObject.GetComponentInChildren<UiText>()!);
+        return new WalletRow(you, amount, name, word);
     }
 }

@@ -167,7 +167,10 @@ public static class ShellScene
         var pauseKey = keys.Get(GameAction.Pause, 0) ?? keys.Get(GameAction.Pause, 1) ?? PadBindings.Of(host.Settings).Get(PadAction.Pause);
         object key = KeyNames.Shown(pauseKey);
         UiFactory.Text(host, "PauseHint", screen.Transform, "PauseHint", 26, Centre, new Vector2(0, 20)).Keyed(key).Size = new Vector2(900, 40);
-        UiFactory.LabelButton(host, "PauseResume", screen.Transform, "PauseResume", "play", new Vector2(0, -70)).Keyed().AddListener(pause.Resume);
+        var resume = UiFactory.LabelButton(host, "PauseResume", screen.Transform, "PauseResume", "play", new Vector2(0, -70)).Keyed();
+        // Wider than a panel's button: "Продолжить" and "Reprendre" keep clear of the play icon.
+        resume.Size = new Vector2(280, 68);
+        resume.AddListener(pause.Resume);
         screen.SetActive(false);
         pause.PauseScreen = screen;
         return pause;
