@@ -1,7 +1,6 @@
 using System.Globalization;
 using Tumbrix.Desktop.Rendering;
 using Tumbrix.Engine.UI;
-using Tumbrix.Game.Core;
 
 namespace Tumbrix.Desktop.Tests.Rendering;
 
@@ -12,10 +11,8 @@ namespace Tumbrix.Desktop.Tests.Rendering;
 [Collection("Scene texts")]
 public class ButtonWordTests
 {
-    public static TheoryData<string> LanguageNames => [.. Languages.Names];
-
     [Theory]
-    [MemberData(nameof(LanguageNames))]
+    [MemberData(nameof(LanguageTextTests.LanguageNames), MemberType = typeof(LanguageTextTests))]
     public void Every_button_word_clears_its_icon(string language)
     {
         var words = SceneLabels.File(language);
