@@ -2,7 +2,10 @@ using Tumbrix.Engine;
 
 namespace Tumbrix.Game.Level;
 
-/// <summary>Forwards the on-screen arrow buttons to the current block.</summary>
+/// <summary>
+/// Forwards the on-screen arrow buttons to the current block, through its input gate: a press while the game is
+/// paused or a panel holds the block is no roll, not even one kept for later.
+/// </summary>
 public sealed class PlayerMoveGeneral : Behaviour
 {
     public void ControlUp() => Forward(static p => p.UpDown = 1);
@@ -13,8 +16,8 @@ public sealed class PlayerMoveGeneral : Behaviour
 
     public void ControlRight() => Forward(static p => p.LeftRight = -1);
 
-    private static void Forward(Action<PlayerMovement> press)
+    private void Forward(Action<PlayerMovement> press)
     {
-        if (PlayerMovement.Instance is { } block) press(block);
+        if (PlayerMovement.Instance is { StopCR: 1 } block && Host.Time.TimeScale != 0f) press(block);
     }
 }

@@ -41,8 +41,8 @@ public static class BossHud
         var controls = UiFactory.Layer(host, "Controls", ui.Transform);
         controls.SetActive(false);
         brain.Controls = controls;
-        var keys = UiFactory.Layer(host, "KeyB", controls.Transform);
-        brain.KeyB = keys;
+        // The stage shows the pad in the on-screen-button style, as a level does, each time the block is placed.
+        brain.KeyB = ArrowPad.Build(host, controls.Transform);
 
         var bossUi = UiFactory.Layer(host, "BossUI", ui.Transform);
         brain.BossUI = bossUi;

@@ -66,7 +66,7 @@ public sealed class RaceHud
         timer.Size = new Vector2(160f, 60f);
 
         var controls = UiFactory.Layer(host, "Controls", canvas.Transform);
-        var pad = LevelHud.BuildArrowPad(host, controls.Transform, buttonDriven);
+        var pad = ArrowPad.Build(host, controls.Transform, buttonDriven);
         pad.SetActive(InputStyles.Read(host.Settings) == InputStyle.Buttons);
         controls.SetActive(false);
 

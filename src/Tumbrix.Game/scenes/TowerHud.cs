@@ -35,7 +35,7 @@ public static class TowerHud
         BuildClock(host, play.Transform, scores);
         UiFactory.IconButton(host, "MapButton", play.Transform, "home", ShellScene.TopLeft, new Vector2(24, -24)).Leads(toMap);
         UiFactory.IconButton(host, "Reload", play.Transform, "reload", ShellScene.TopLeft, new Vector2(112, -24)).Leads(retry);
-        if (InputStyles.Read(host.Settings) == InputStyle.Buttons) LevelHud.BuildArrowPad(host, play.Transform);
+        if (InputStyles.Read(host.Settings) == InputStyle.Buttons) ArrowPad.Build(host, play.Transform);
 
         var approach = UiFactory.Layer(host, "Interface1", play.Transform);
         var line = UiFactory.Text(host, "ApproachLine", approach.Transform, "TowerApproachLine", 28, ShellScene.Bottom, new Vector2(0, 28), bold: true).Keyed();
