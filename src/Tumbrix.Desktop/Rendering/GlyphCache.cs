@@ -2,6 +2,7 @@ using System.Buffers.Binary;
 using System.Runtime.InteropServices;
 using System.Text;
 using Raylib_cs;
+using Tumbrix.Engine.Storage;
 
 namespace Tumbrix.Desktop.Rendering;
 
@@ -44,7 +45,8 @@ public static unsafe class GlyphCache
         try
         {
             if (!File.Exists(cacheFile)) return null;
-            file = File.ReadAllBytes(cacheFile);
+            // A pipe or device in the file's place is not waited on: it is a miss, and the write replaces it.
+            file = PlainFiles.ReadAll(cacheFile);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

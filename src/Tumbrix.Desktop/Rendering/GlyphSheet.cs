@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using Raylib_cs;
+using Tumbrix.Engine.Storage;
 
 namespace Tumbrix.Desktop.Rendering;
 
@@ -51,7 +52,8 @@ public sealed unsafe class GlyphSheet : IDisposable
     public static byte[] ReadFont(string path)
     {
         if (!File.Exists(path)) throw new FileNotFoundException($"Font '{path}' is missing.", path);
-        return File.ReadAllBytes(path);
+        // A pipe in the font's place stops the start with a message instead of waiting for a writer.
+        return PlainFiles.ReadAll(path);
     }
 
     public static GlyphSheet Rasterise(string path, int size, int[] codepoints) => Rasterise(path, ReadFont(path), size, codepoints);

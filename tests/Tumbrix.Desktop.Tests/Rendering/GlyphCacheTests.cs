@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Tumbrix.Desktop.Rendering;
 using Tumbrix.Game.Content;
 
@@ -94,6 +95,20 @@ public sealed class GlyphCacheTests : IDisposable
         Assert.False(other.FromCache, change);
         Assert.Equal(Rasterised(font, size, codepoints), other.Body);
         Assert.True(Load(font, size, codepoints).FromCache, change);
+    }
+
+    [Fact]
+    public async Task A_pipe_in_the_files_place_is_not_waited_on_and_is_replaced()
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(CacheFile)!);
+        using (var mkfifo = Process.Start("mkfifo", [CacheFile])) await mkfifo.WaitForExitAsync();
+
+        // A load that waits for the pipe's writer never ends: the wait's limit turns that into a failure.
+        var first = await Task.Run(() => Load()).WaitAsync(TimeSpan.FromMinutes(1));
+
+        Assert.False(first.FromCache);
+        Assert.Equal(Rasterised(Regular, Size, Letters), first.Body);
+        Assert.True(Load().FromCache);
     }
 
     [Fact]
