@@ -23,60 +23,104 @@ public static unsafe class GlyphCache
     /// <summary>The sheet from <paramref name="cacheFile"/> when it matches the font, glyph set and size; otherwise rasterised and stored there.</summary>
     public static GlyphSheet Load(string fontPath, int size, int[] codepoints, string cacheFile)
     {
-        byte[] font = GlyphSheet.ReadFont(fontPath);
-        ulong key = Key(font, size, codepoints);
+        ulong key = Key(fontPath, size, codepoints);
         if (Read(cacheFile, key, fontPath, size, codepoints.Length) is { } cached) return cached;
-        var sheet = GlyphSheet.Rasterise(fontPath, font, size, codepoints);
+        var sheet = GlyphSheet.Rasterise(fontPath, size, codepoints);
         Write(cacheFile, key, sheet);
         return sheet;
     }
 
-    private static ulong Key(byte[] font, int size, int[] codepoints)
+    private static ulong Key(string fontPath, int size, int[] codepoints)
     {
         Span<int> settings = [FormatVersion, size, GlyphSheet.Padding];
-        ulong hash = ContentHash.Of(font);
+        ulong hash = FontHash(fontPath);
         hash = ContentHash.Of(MemoryMarshal.AsBytes(codepoints.AsSpan()), hash);
         return ContentHash.Of(MemoryMarshal.AsBytes(settings), hash);
     }
 
+    /// <summary>The font file's hash, read in pieces small enough to leave the managed heap as it was.</summary>
+    private static ulong FontHash(string fontPath)
+    {
+        GlyphSheet.RequireFont(fontPath);
+        using var stream = PlainFiles.OpenRead(fontPath);
+        // A whole number of 8-byte words, so hashing piece by piece is hashing the file.
+        Span<byte> piece = stackalloc byte[16 * 1024];
+        ulong hash = ContentHash.Start;
+        int read;
+        while ((read = stream.ReadAtLeast(piece, piece.Length, throwOnEndOfStream: false)) > 0) hash = ContentHash.Of(piece[..read], hash);
+        return hash;
+    }
+
+    // Read piece by piece, the atlas straight into the memory its texture is made from: a whole-file copy would
+    // stay on the managed heap, megabytes of the start's peak, until a full collection.
     private static GlyphSheet? Read(string cacheFile, ulong key, string fontPath, int size, int count)
     {
-        byte[] file;
         try
         {
             if (!File.Exists(cacheFile)) return null;
             // A pipe or device in the file's place is not waited on: it is a miss, and the write replaces it.
-            file = PlainFiles.ReadAll(cacheFile);
+            using var stream = PlainFiles.OpenRead(cacheFile);
+            return Read(stream, key, fontPath, size, count);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return null;
         }
-        if (file.Length < HeaderSize || !file.AsSpan(0, Magic.Length).SequenceEqual(Magic)) return null;
-        var header = file.AsSpan(Magic.Length);
-        if (BinaryPrimitives.ReadUInt64LittleEndian(header) != key) return null;
-        ulong bodyHash = BinaryPrimitives.ReadUInt64LittleEndian(header[8..]);
-        int storedCount = BinaryPrimitives.ReadInt32LittleEndian(header[16..]);
-        int width = BinaryPrimitives.ReadInt32LittleEndian(header[20..]);
-        int height = BinaryPrimitives.ReadInt32LittleEndian(header[24..]);
-        int mipmaps = BinaryPrimitives.ReadInt32LittleEndian(header[28..]);
-        int format = BinaryPrimitives.ReadInt32LittleEndian(header[32..]);
-        int atlasBytes = BinaryPrimitives.ReadInt32LittleEndian(header[36..]);
+    }
+
+    private static GlyphSheet? Read(FileStream stream, ulong key, string fontPath, int size, int count)
+    {
+        Span<byte> header = stackalloc byte[HeaderSize];
+        if (stream.Length < HeaderSize) return null;
+        stream.ReadExactly(header);
+        if (!header[..Magic.Length].SequenceEqual(Magic)) return null;
+        var fields = header[Magic.Length..];
+        if (BinaryPrimitives.ReadUInt64LittleEndian(fields) != key) return null;
+        ulong bodyHash = BinaryPrimitives.ReadUInt64LittleEndian(fields[8..]);
+        int storedCount = BinaryPrimitives.ReadInt32LittleEndian(fields[16..]);
+        int width = BinaryPrimitives.ReadInt32LittleEndian(fields[20..]);
+        int height = BinaryPrimitives.ReadInt32LittleEndian(fields[24..]);
+        int mipmaps = BinaryPrimitives.ReadInt32LittleEndian(fields[28..]);
+        int format = BinaryPrimitives.ReadInt32LittleEndian(fields[32..]);
+        int atlasBytes = BinaryPrimitives.ReadInt32LittleEndian(fields[36..]);
         if (storedCount != count || width is < 1 or > MaxSide || height is < 1 or > MaxSide) return null;
         if (mipmaps is < 1 or > MaxMipmaps || format != (int)PixelFormat.UncompressedGrayAlpha) return null;
         if (atlasBytes != AtlasBytes(width, height, mipmaps)) return null;
-        var body = file.AsSpan(HeaderSize);
-        if (body.Length != (long)count * 2 * GlyphSheet.RecordSize + atlasBytes || ContentHash.Of(body) != bodyHash) return null;
-        return FromBody(body, fontPath, size, count, width, height, mipmaps, atlasBytes);
+        var records = new byte[count * 2 * GlyphSheet.RecordSize];
+        if (stream.Length != HeaderSize + (long)records.Length + atlasBytes) return null;
+        stream.ReadExactly(records);
+        byte* pixels = (byte*)Raylib.MemAlloc((uint)atlasBytes);
+        if (!ReadAtlas(stream, new Span<byte>(pixels, atlasBytes), records, bodyHash))
+        {
+            Raylib.MemFree(pixels);
+            return null;
+        }
+        var atlas = new Image { Data = pixels, Width = width, Height = height, Mipmaps = mipmaps, Format = PixelFormat.UncompressedGrayAlpha };
+        return FromRecords(records, fontPath, size, count, atlas);
     }
 
-    private static GlyphSheet FromBody(ReadOnlySpan<byte> body, string fontPath, int size, int count, int width, int height, int mipmaps, int atlasBytes)
+    /// <summary>Reads the pixels; true when they and the records make the body the header's hash was taken of.</summary>
+    private static bool ReadAtlas(FileStream stream, Span<byte> pixels, byte[] records, ulong bodyHash)
+    {
+        try
+        {
+            stream.ReadExactly(pixels);
+        }
+        catch (IOException)
+        {
+            return false;
+        }
+        // The records are a whole number of 8-byte words, so hashing them and then the pixels is hashing the body.
+        return ContentHash.Of(pixels, ContentHash.Of(records)) == bodyHash;
+    }
+
+    private static GlyphSheet FromRecords(ReadOnlySpan<byte> records, string fontPath, int size, int count, Image atlas)
     {
         var glyphs = (GlyphInfo*)Raylib.MemAlloc((uint)(count * sizeof(GlyphInfo)));
         var recs = (Rectangle*)Raylib.MemAlloc((uint)(count * sizeof(Rectangle)));
         for (int i = 0; i < count; i++)
         {
-            var g = body.Slice(i * GlyphSheet.RecordSize, GlyphSheet.RecordSize);
+            var g = records.Slice(i * GlyphSheet.RecordSize, GlyphSheet.RecordSize);
             glyphs[i] = new GlyphInfo
             {
                 Value = BinaryPrimitives.ReadInt32LittleEndian(g),
@@ -84,14 +128,11 @@ public static unsafe class GlyphCache
                 OffsetY = BinaryPrimitives.ReadInt32LittleEndian(g[8..]),
                 AdvanceX = BinaryPrimitives.ReadInt32LittleEndian(g[12..]),
             };
-            var r = body.Slice((count + i) * GlyphSheet.RecordSize, GlyphSheet.RecordSize);
+            var r = records.Slice((count + i) * GlyphSheet.RecordSize, GlyphSheet.RecordSize);
             recs[i] = new Rectangle(
                 BinaryPrimitives.ReadSingleLittleEndian(r), BinaryPrimitives.ReadSingleLittleEndian(r[4..]),
                 BinaryPrimitives.ReadSingleLittleEndian(r[8..]), BinaryPrimitives.ReadSingleLittleEndian(r[12..]));
         }
-        byte* pixels = (byte*)Raylib.MemAlloc((uint)atlasBytes);
-        body.Slice(count * 2 * GlyphSheet.RecordSize, atlasBytes).CopyTo(new Span<byte>(pixels, atlasBytes));
-        var atlas = new Image { Data = pixels, Width = width, Height = height, Mipmaps = mipmaps, Format = PixelFormat.UncompressedGrayAlpha };
         return new GlyphSheet(fontPath, size, glyphs, recs, atlas, count, fromCache: true);
     }
 

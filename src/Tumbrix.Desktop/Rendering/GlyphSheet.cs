@@ -49,17 +49,17 @@ public sealed unsafe class GlyphSheet : IDisposable
     /// <summary>True when the sheet was read from the glyph cache rather than rasterised.</summary>
     public bool FromCache { get; }
 
-    public static byte[] ReadFont(string path)
+    /// <exception cref="FileNotFoundException">The font file is missing; the message names it.</exception>
+    public static void RequireFont(string path)
     {
         if (!File.Exists(path)) throw new FileNotFoundException($"Font '{path}' is missing.", path);
-        // A pipe in the font's place stops the start with a message instead of waiting for a writer.
-        return PlainFiles.ReadAll(path);
     }
 
-    public static GlyphSheet Rasterise(string path, int size, int[] codepoints) => Rasterise(path, ReadFont(path), size, codepoints);
-
-    public static GlyphSheet Rasterise(string path, byte[] data, int size, int[] codepoints)
+    public static GlyphSheet Rasterise(string path, int size, int[] codepoints)
     {
+        RequireFont(path);
+        // A pipe in the font's place stops the start with a message instead of waiting for a writer.
+        byte[] data = PlainFiles.ReadAll(path);
         FontFileCheck.Verify(path, data);
         GlyphInfo* glyphs;
         fixed (byte* file = data)

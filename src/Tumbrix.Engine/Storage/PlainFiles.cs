@@ -19,14 +19,22 @@ public static partial class PlainFiles
     /// <summary>The whole file; a folder, a pipe or a device there throws <see cref="NotAFileException"/> at once.</summary>
     public static byte[] ReadAll(string path)
     {
-        if (Directory.Exists(path)) throw new NotAFileException(path, "a folder");
-        if (OperatingSystem.IsWindows()) return File.ReadAllBytes(path);
-        using var stream = OpenWithoutWaiting(path);
-        // Plain files and only they can seek here; a pipe would wait for a writer, a device never end.
-        if (!stream.CanSeek) throw new NotAFileException(path, "a pipe or a device");
+        using var stream = OpenRead(path);
         var bytes = new byte[stream.Length];
         stream.ReadExactly(bytes);
         return bytes;
+    }
+
+    /// <summary>The file open for reading; a folder, a pipe or a device there throws <see cref="NotAFileException"/> at once.</summary>
+    public static FileStream OpenRead(string path)
+    {
+        if (Directory.Exists(path)) throw new NotAFileException(path, "a folder");
+        if (OperatingSystem.IsWindows()) return File.OpenRead(path);
+        var stream = OpenWithoutWaiting(path);
+        // Plain files and only they can seek here; a pipe would wait for a writer, a device never end.
+        if (stream.CanSeek) return stream;
+        stream.Dispose();
+        throw new NotAFileException(path, "a pipe or a device");
     }
 
     /// <summary>Makes a rename inside <paramref name="folder"/> durable; file systems that cannot sync a folder are let be.</summary>

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Tumbrix.Desktop.Rendering;
+using Tumbrix.Engine.Storage;
 using Tumbrix.Game.Content;
 
 namespace Tumbrix.Desktop.Tests.Rendering;
@@ -109,6 +110,18 @@ public sealed class GlyphCacheTests : IDisposable
         Assert.False(first.FromCache);
         Assert.Equal(Rasterised(Regular, Size, Letters), first.Body);
         Assert.True(Load().FromCache);
+    }
+
+    [Fact]
+    public async Task A_pipe_in_the_fonts_place_is_refused_at_once()
+    {
+        string font = Path.Combine(_folder, "pipe.ttf");
+        using (var mkfifo = Process.Start("mkfifo", [font])) await mkfifo.WaitForExitAsync();
+
+        var load = Task.Run(() => Load(font));
+
+        await Assert.ThrowsAsync<NotAFileException>(() => load.WaitAsync(TimeSpan.FromMinutes(1)));
+        Assert.False(File.Exists(CacheFile));
     }
 
     [Fact]
