@@ -145,7 +145,8 @@ public static class TowerHud
     {
         var layer = UiFactory.Layer(host, name, canvas);
         UiFactory.Backdrop(host, name + "Dim", layer.Transform);
-        var card = UiFactory.Panel(host, name + "Card", layer.Transform, new Vector2(720, 360), UiFactory.PanelColour);
+        // Raised clear of the final phase's message and the bar, which stay up under the dim.
+        var card = UiFactory.Panel(host, name + "Card", layer.Transform, new Vector2(720, 360), UiFactory.PanelColour, ShellScene.Centre, new Vector2(0, 50));
         var heading = UiFactory.Text(host, name + "Title", card.Transform, title, 46, ShellScene.Top, new Vector2(0, -30), bold: true).Keyed();
         heading.Colour = colour;
         heading.Size = new Vector2(680, 64);

@@ -415,4 +415,20 @@ public class TowerFightTests
         Assert.Equal([.. Enumerable.Range(1, 10).Select(hit => $"text:HealthText={100 - 10 * hit}")], lines[1..11]);
         Assert.Equal(["active:TextEnd=true", "active:TowerWinUI=true", "levelBlack=2", "UpTownPrefs=1"], lines[11..]);
     }
+
+    /// <summary>The end panels open over the final phase's message and the emptied bar; a see-through card over them reads as a jumble.</summary>
+    [Theory]
+    [InlineData("TowerWinUICard")]
+    [InlineData("ActiveDieUICard")]
+    public void An_end_panel_leaves_the_final_message_and_the_bar_clear(string card)
+    {
+        var game = InTower();
+        var rect = game.Object(card).GetComponent<UiElement>()!.Rect;
+        foreach (var name in new[] { "TextEnd", "HealthDesactive" })
+        {
+            var other = game.Object(name).GetComponent<UiElement>()!.Rect;
+            bool overlap = rect.X < other.X + other.Width && other.X < rect.X + rect.Width && rect.Y < other.Y + other.Height && other.Y < rect.Y + rect.Height;
+            Assert.False(overlap, $"{card} {rect} overlaps {name} {other}");
+        }
+    }
 }
