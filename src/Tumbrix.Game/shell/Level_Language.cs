@@ -60,13 +60,15 @@ public sealed class Level_Language : Behaviour
 
     public void LoadLanguage()
     {
-        Fields ??= new Dictionary<string, string>(StringComparer.Ordinal);
-        Fields.Clear();
         defaultLang = Host.Settings.GetString(Keys.ChangeLanguage, defaultLang);
         // A stored name that is none of the seven (a damaged save) would leave every label blank: read English.
         if (Languages.Number(defaultLang) < 0) defaultLang = Languages.Names[0];
-        if (Resources?.Invoke(defaultLang) is not { } text) return;
-        foreach (var (key, value) in LanguageFile.Parse(text)) Fields[key] = value;
+        // Filled aside and swapped in whole: a label never reads a half-loaded table, and two games in one
+        // process (a test run's parallel hosts) never write into the same one.
+        var fields = new Dictionary<string, string>(StringComparer.Ordinal);
+        if (Resources?.Invoke(defaultLang) is { } text)
+            foreach (var (key, value) in LanguageFile.Parse(text)) fields[key] = value;
+        Fields = fields;
     }
 
     /// <summary>Takes the computer's language as the player's, once per install: the file, its number and the name.</summary>

@@ -180,6 +180,27 @@ public class LocalizationTests
         Assert.Equal("Jugar", Level_Language.GetTraduction("Play"));
     }
 
+    /// <summary>Two games in one process (the window tests run side by side) share the loaded table: loading it at once must not corrupt it.</summary>
+    [Fact]
+    public void Languages_loaded_at_once_by_several_games_leave_a_whole_table()
+    {
+        var english = TestGame.Content.LanguageText("English")!;
+        var spanish = TestGame.Content.LanguageText("Spanish")!;
+        int[] whole = [.. new[] { english, spanish }.Select(t => LanguageFile.Parse(t).Select(p => p.Key).Distinct().Count())];
+        var loaders = Enumerable.Range(0, 6).Select(i =>
+        {
+            var fixture = Returning(i % 2 == 0 ? "English" : "Spanish");
+            return Loader(fixture);
+        }).ToList();
+        foreach (var loader in loaders) loader.Resources = name => name == "Spanish" ? spanish : english;
+        Parallel.ForEach(loaders, loader =>
+        {
+            for (int i = 0; i < 40; i++) loader.LoadLanguage();
+        });
+        Assert.Contains(Level_Language.Fields!.Count, whole);
+        Assert.Contains(Level_Language.GetTraduction("MapRace"), new[] { "Race the CPU", "Carrera contra la CPU" });
+    }
+
     [Theory]
     [InlineData(0, "Play")]
     [InlineData(1, "Jugar")]
