@@ -28,11 +28,8 @@ public static class CourseBuilder
         var root = host.CreateObject(name, structure);
         root.SetActive(false);
         if (course is null) return root;
-        // A pad's cell gets its own tile from the device builder; a plain tile in the same place would hide it.
-        var padCells = course.Devices.Pads.Select(p => p.Cell).ToHashSet();
-        foreach (var cell in course.FloorCells)
+        foreach (var cell in PlainCells(course))
         {
-            if (padCells.Contains(cell)) continue;
             bool checker = ((cell.X + cell.Z) & 1) == 0;
             var top = cell == course.Start ? Colour.Lerp(look.FloorA, Colour.White, 0.35f) : checker ? look.FloorA : look.FloorB;
             AddTile(host, root.Transform, cell, top, look.Edge);
@@ -41,6 +38,16 @@ public static class CourseBuilder
         AddFallVolume(host, root.Transform, course);
         new DeviceBuilder(host, root.Transform, look, animators).Build(course);
         return root;
+    }
+
+    /// <summary>
+    /// The floor cells that take a plain tile: all but the pads' cells, which get their own tile from the device
+    /// builder; a plain tile in the same place would hide it.
+    /// </summary>
+    public static IEnumerable<Cell> PlainCells(Course course)
+    {
+        var padCells = course.Devices.Pads.Select(p => p.Cell).ToHashSet();
+        return course.FloorCells.Where(c => !padCells.Contains(c));
     }
 
     /// <summary>Where the camera spot sits for this course: its own spot, else over the course's middle.</summary>

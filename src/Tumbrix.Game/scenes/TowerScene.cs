@@ -108,10 +108,9 @@ public sealed class TowerScene(GameContent content)
         scores.Stages[0] = hub;
         for (int n = 1; n <= FightCourses.StageCount; n++)
         {
-            // A pad's cell gets its own tile from the device builder; a plain tile in the same place would hide it.
-            var padCells = Courses.Stage(n)?.Devices.Pads.Select(p => p.Cell).ToHashSet() ?? [];
-            var stage = SceneParts.Cells(host, structure.Transform, "Stage" + n, look, (Courses.Stage(n)?.FloorCells ?? []).Where(c => !padCells.Contains(c)));
-            if (Courses.Stage(n) is { } course)
+            var course = Courses.Stage(n);
+            var stage = SceneParts.Cells(host, structure.Transform, "Stage" + n, look, course is null ? [] : CourseBuilder.PlainCells(course));
+            if (course is not null)
             {
                 CourseBuilder.AddExit(host, stage.Transform, course.Exit, look, Tags.Stage);
                 new DeviceBuilder(host, stage.Transform, look, content.Animator).Build(course);

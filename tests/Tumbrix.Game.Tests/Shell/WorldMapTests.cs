@@ -135,7 +135,7 @@ public sealed class WorldMapTests
         foreach (var a in rects)
             foreach (var b in rects)
                 if (string.CompareOrdinal(a.Name, b.Name) < 0)
-                    Assert.False(Overlap(a.Rect, b.Rect), $"{a.Name} {a.Rect} overlaps {b.Name} {b.Rect}");
+                    Assert.False(a.Rect.Overlaps(b.Rect), $"{a.Name} {a.Rect} overlaps {b.Name} {b.Rect}");
     }
 
     [Fact]
@@ -154,16 +154,15 @@ public sealed class WorldMapTests
         foreach (var box in shown)
         {
             var half = box.GetComponent<MeshRenderer>()!.Size / 2f;
-            var corners = (from x in new[] { -1f, 1f } from y in new[] { -1f, 1f } from z in new[] { -1f, 1f }
-                           select game.OnScreen(box.Transform.Position + half * new Vector3(x, y, z))).ToList();
+            var corners = CornerOffsets(half).Select(c => game.OnScreen(box.Transform.Position + c)).ToList();
             foreach (var at in corners)
             {
                 Assert.True(at.X > 0 && at.X < screen.X && at.Y > 0, $"{box.Name} leaves the screen at {at}");
                 Assert.True(at.Y < cardsBottom, $"{box.Name} at {at} is behind the world cards, which end at {cardsBottom}");
             }
-            var rect = new UiRect(corners.Min(c => c.X), corners.Min(c => c.Y), corners.Max(c => c.X) - corners.Min(c => c.X), corners.Max(c => c.Y) - corners.Min(c => c.Y));
+            var rect = Around(corners);
             foreach (var (name, other) in below)
-                Assert.False(Overlap(rect, other), $"{box.Name} {rect} is behind {name} {other}");
+                Assert.False(rect.Overlaps(other), $"{box.Name} {rect} is behind {name} {other}");
         }
     }
 
@@ -185,11 +184,10 @@ public sealed class WorldMapTests
         foreach (var box in boxes)
         {
             var half = box.Size / 2f;
-            var corners = (from x in new[] { -1f, 1f } from y in new[] { -1f, 1f } from z in new[] { -1f, 1f }
-                           select box.Transform.TransformPoint(half * new Vector3(x, y, z))).ToList();
+            var corners = CornerOffsets(half).Select(box.Transform.TransformPoint).ToList();
             var shown = corners.Select(game.OnScreen).ToList();
-            var rect = new UiRect(shown.Min(c => c.X), shown.Min(c => c.Y), shown.Max(c => c.X) - shown.Min(c => c.X), shown.Max(c => c.Y) - shown.Min(c => c.Y));
-            if (!Overlap(at, rect)) continue;
+            var rect = Around(shown);
+            if (!at.Overlaps(rect)) continue;
             Assert.True(Depth(label.Transform.Position) < corners.Min(Depth), $"{box.GameObject.Name} cuts into the word \"{label.Text}\"");
         }
     }
@@ -204,12 +202,17 @@ public sealed class WorldMapTests
         foreach (var card in Worlds.All.Select(Worlds.Name).Append(MenuScene.FinalBoss).Append("Tower"))
         {
             var rect = game.Object(card).GetComponent<UiElement>()!.Rect;
-            Assert.False(Overlap(at, rect), $"the word of {cube} {at} runs under the {card} card {rect}");
+            Assert.False(at.Overlaps(rect), $"the word of {cube} {at} runs under the {card} card {rect}");
         }
     }
 
-    private static bool Overlap(UiRect a, UiRect b) =>
-        a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
+    /// <summary>The eight corners of a box of half-size <paramref name="half"/>, from its centre.</summary>
+    private static IEnumerable<Vector3> CornerOffsets(Vector3 half) =>
+        from x in new[] { -1f, 1f } from y in new[] { -1f, 1f } from z in new[] { -1f, 1f } select half * new Vector3(x, y, z);
+
+    /// <summary>The screen rectangle round a shape's projected corners.</summary>
+    private static UiRect Around(IReadOnlyCollection<Vector2> points) =>
+        new(points.Min(p => p.X), points.Min(p => p.Y), points.Max(p => p.X) - points.Min(p => p.X), points.Max(p => p.Y) - points.Min(p => p.Y));
 
     /// <summary>A colour laid over an opaque one by its alpha.</summary>
     private static Colour Over(Colour top, Colour under) => Colour.Lerp(under, top, top.A) with { A = 1f };

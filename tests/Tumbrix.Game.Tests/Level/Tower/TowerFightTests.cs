@@ -427,8 +427,7 @@ public class TowerFightTests
         foreach (var name in new[] { "TextEnd", "HealthDesactive" })
         {
             var other = game.Object(name).GetComponent<UiElement>()!.Rect;
-            bool overlap = rect.X < other.X + other.Width && other.X < rect.X + rect.Width && rect.Y < other.Y + other.Height && other.Y < rect.Y + rect.Height;
-            Assert.False(overlap, $"{card} {rect} overlaps {name} {other}");
+            Assert.False(rect.Overlaps(other), $"{card} {rect} overlaps {name} {other}");
         }
     }
 }

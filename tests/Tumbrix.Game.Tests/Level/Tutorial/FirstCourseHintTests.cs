@@ -155,7 +155,7 @@ public class FirstCourseHintTests
                 foreach (var control in hud.Where(h => h.ActiveInHierarchy))
                 {
                     var rect = Inked(control);
-                    Assert.False(Overlap(at, rect), $"frame {frame}: the hint \"{line.Text}\" at {at} is over {control.Name} {rect}");
+                    Assert.False(at.Overlaps(rect), $"frame {frame}: the hint \"{line.Text}\" at {at} is over {control.Name} {rect}");
                 }
             }
         }
@@ -179,7 +179,7 @@ public class FirstCourseHintTests
         {
             var at = game.OnScreen(mark);
             foreach (var part in parts)
-                Assert.False(Overlap(at, OnScreen(game, part)), $"an arrow at {part.Transform.Position} covers the mark \"{mark.Text}\" at {mark.Transform.Position}");
+                Assert.False(at.Overlaps(OnScreen(game, part)), $"an arrow at {part.Transform.Position} covers the mark \"{mark.Text}\" at {mark.Transform.Position}");
         }
     }
 
@@ -202,8 +202,6 @@ public class FirstCourseHintTests
         return rect with { X = rect.X + (rect.Width - width) / 2f, Width = width };
     }
 
-    private static bool Overlap(UiRect a, UiRect b) =>
-        a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
 
     private static IEnumerable<Tumbrix.Engine.Transform> Descendants(Tumbrix.Engine.Transform t) =>
         t.Children.SelectMany(c => Descendants(c).Prepend(c));
